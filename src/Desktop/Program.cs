@@ -1,0 +1,7 @@
+namespace Desktop;
+
+/// <summary>The game's executable.</summary>
+public static class Program
+{
+    public static int Main(string[] args) => GameRunner.Run(args);
+}

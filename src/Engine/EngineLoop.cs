@@ -1,0 +1,200 @@
+namespace Engine;
+
+/// <summary>
+/// A part of the engine that takes a turn in the frame (tweens, physics, animation, audio).
+/// Each overrides the phases it needs.
+/// </summary>
+public abstract class EngineSystem
+{
+    /// <summary>After input is sampled, before physics.</summary>
+    public virtual void AfterInput()
+    {
+    }
+
+    /// <summary>One physics step of <paramref name="dt"/> seconds, after the components' fixed updates.</summary>
+    public virtual void FixedStep(float dt)
+    {
+    }
+
+    /// <summary>After the frame's updates and routines, before the after-update hooks.</summary>
+    public virtual void AfterUpdate()
+    {
+    }
+
+    /// <summary>Tween phase: after the after-update hooks.</summary>
+    public virtual void Tweens()
+    {
+    }
+
+    /// <summary>Animation phase: sampling, clip events, IK.</summary>
+    public virtual void Animate()
+    {
+    }
+
+    /// <summary>Before the frame description is built (audio mixing, effects).</summary>
+    public virtual void BeforeRender()
+    {
+    }
+
+    /// <summary>Forgets all state (tests, a fresh engine).</summary>
+    public virtual void Reset()
+    {
+    }
+}
+
+/// <summary>
+/// The frame. In order:
+/// 1. sample input (window or script) into the input state, route the pointer to UI;
+/// 2. physics steps at the fixed rate for the scaled time that has passed (catch-up capped at
+///    <see cref="Time.maximumDeltaTime"/>): components' fixed updates, the physics step with
+///    its trigger and contact notifications, then routines waiting for a physics step;
+/// 3. first-frame hooks of components created or enabled since the last frame, then every-frame updates;
+/// 4. frame-stepped routines, named timers and delayed destroys (scaled or unscaled, each chooses);
+/// 5. after-update hooks (camera, sway, IK);
+/// 6. tweens (scaled, or unscaled for objects on the "UI" layer);
+/// 7. animation sampling, clip events, IK pass;
+/// 8. end-of-frame routines;
+/// 9. deferred destroys, then scene switches;
+/// 10. the frame description for the renderer.
+/// Time is frozen within a frame.
+/// </summary>
+public static class EngineLoop
+{
+    private static readonly List<EngineSystem> systems = new();
+    private static float fixedAccumulator;
+
+    /// <summary>The description of the last frame (filled only when <see cref="BuildRenderFrame"/> is set).</summary>
+    public static RenderFrame Frame { get; } = new();
+
+    /// <summary>Drawing backends set this; the headless host leaves it off.</summary>
+    public static bool BuildRenderFrame { get; set; }
+
+    /// <summary>Raised at the start of every frame before input (host callbacks are delivered here).</summary>
+    public static event Action? FrameStarting;
+
+    public static IReadOnlyList<EngineSystem> Systems => systems;
+
+    /// <summary>Adds a system once; later registrations of the same type are ignored.</summary>
+    public static T AddSystem<T>(T system) where T : EngineSystem
+    {
+        foreach (var s in systems)
+            if (s.GetType() == system.GetType()) return (T)s;
+        systems.Add(system);
+        return system;
+    }
+
+    public static T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Runs one frame that lasted <paramref name="unscaledDelta"/> seconds of real (or simulated) time.</summary>
+    public static void Step(float unscaledDelta)
+    {
+        if (unscaledDelta < 0) unscaledDelta = 0;
+        Time.frameCount++;
+        Time.unscaledDeltaTime = unscaledDelta;
+        Time.unscaledTime += unscaledDelta;
+        float scaled = Math.Min(unscaledDelta, Time.maximumDeltaTime) * Time.timeScale;
+        Time.frameDeltaTime = scaled;
+        Time.time += scaled;
+
+        FrameStarting?.Invoke();
+
+        // 1. input
+        Input.Sample(unscaledDelta, Time.unscaledTime);
+        UiPointer.Process();
+        foreach (var s in systems) s.AfterInput();
+
+        // 2. physics at the fixed rate
+        fixedAccumulator += scaled;
+        float frameTime = Time.time;
+        int steps = 0;
+        while (fixedAccumulator >= Time.fixedDeltaTime - 1e-7f && Time.fixedDeltaTime > 0)
+        {
+            fixedAccumulator -= Time.fixedDeltaTime;
+            Time.inFixedTimeStep = true;
+            Time.deltaTime = Time.fixedDeltaTime;
+            Time.fixedTime += Time.fixedDeltaTime;
+            RunFixedUpdates();
+            foreach (var s in systems) s.FixedStep(Time.fixedDeltaTime);
+            Routines.TickFixed();
+            Time.inFixedTimeStep = false;
+            if (++steps > 50) fixedAccumulator = 0;
+        }
+        Time.deltaTime = scaled;
+        Time.time = frameTime;
+
+        // 3. first frames, then updates
+        World.RunStarts();
+        RunList(World.updateList, static c => c.OnUpdate());
+
+        // 4. routines and timers
+        Routines.Tick();
+        Timers.Tick(scaled);
+        World.TickDelayedDestroys(scaled);
+        foreach (var s in systems) s.AfterUpdate();
+
+        // 5. after-update hooks
+        RunList(World.lateUpdateList, static c => c.OnLateUpdate());
+
+        // 6. tweens, 7. animation
+        foreach (var s in systems) s.Tweens();
+        foreach (var s in systems) s.Animate();
+
+        // 8. end of frame
+        Routines.TickEndOfFrame();
+
+        // 9. destroys and scene switches
+        World.FlushDestroys();
+        SceneManager.ApplyPending();
+
+        // 10. render description
+        foreach (var s in systems) s.BeforeRender();
+        if (BuildRenderFrame) Frame.Build();
+    }
+
+    private static void RunFixedUpdates() => RunList(World.fixedUpdateList, static c => c.OnFixedUpdate());
+
+    private static void RunList(ComponentList list, Action<Component> call)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c == null || !c.started || !c.isActiveAndEnabled) continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+        list.Compact();
+    }
+
+    /// <summary>Forgets every object, routine, timer and the time: a fresh engine (tests, start-up).</summary>
+    public static void Reset()
+    {
+        World.Reset();
+        Routines.Reset();
+        Timers.Reset();
+        SceneManager.Reset();
+        Input.Reset();
+        UiPointer.Reset();
+        Camera.ResetAll();
+        MeshRendererRegistry.All.Clear();
+        Screen.Reset();
+        Application.Reset();
+        RenderSettings.Reset();
+        LayerMask.ResetNames();
+        Time.Reset();
+        fixedAccumulator = 0;
+        FrameStarting = null;
+        foreach (var s in systems) s.Reset();
+    }
+}

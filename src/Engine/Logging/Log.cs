@@ -1,0 +1,91 @@
+namespace Engine;
+
+/// <summary>
+/// Plain log lines, as the game writes them: no levels or timestamps in the text.
+/// Errors are kept apart so a test can assert that nothing logged one.
+/// </summary>
+public static class Log
+{
+    private static readonly List<string> errors = new();
+    private static readonly List<ILogSink> sinks = new();
+    private static readonly object gate = new();
+
+    /// <summary>Raised for every line (message, isError).</summary>
+    public static event Action<string, bool>? LineWritten;
+
+    public static IReadOnlyList<string> Errors
+    {
+        get { lock (gate) return errors.ToArray(); }
+    }
+
+    /// <summary>Lines are also copied to the console; off in tests to keep their output readable.</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    public static void Info(string message) => Write(message, false);
+
+    public static void Warning(string message) => Write(message, false);
+
+    public static void Error(string message) => Write(message, true);
+
+    public static void Exception(Exception e) => Write(e.GetType().Name + ": " + e.Message + "\n" + e.StackTrace, true);
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (gate) sinks.Add(sink);
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (gate) sinks.Remove(sink);
+    }
+
+    public static void ClearErrors()
+    {
+        lock (gate) errors.Clear();
+    }
+
+    private static void Write(string message, bool isError)
+    {
+        ILogSink[] copy;
+        lock (gate)
+        {
+            if (isError) errors.Add(message);
+            copy = sinks.ToArray();
+        }
+        if (ToConsole)
+        {
+            if (isError) Console.Error.WriteLine(message);
+            else Console.WriteLine(message);
+        }
+        foreach (var s in copy) s.Write(message, isError);
+        LineWritten?.Invoke(message, isError);
+    }
+}
+
+/// <summary>Receives every log line.</summary>
+public interface ILogSink
+{
+    void Write(string line, bool isError);
+}
+
+/// <summary>Appends lines to a file beside the store; errors are prefixed so they stand out.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    public void Write(string line, bool isError)
+    {
+        lock (writer) writer.WriteLine(isError ? "error: " + line : line);
+    }
+
+    public void Dispose()
+    {
+        lock (writer) writer.Dispose();
+    }
+}

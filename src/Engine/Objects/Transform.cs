@@ -1,0 +1,310 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent. World values are
+/// cached and recomputed when the object or an ancestor moves.
+/// </summary>
+public class Transform
+{
+    private readonly List<Transform> children = new();
+    private Transform? parentTransform;
+    private Vector3 localPos;
+    private Quaternion localRot = Quaternion.Identity;
+    private Vector3 localScl = Vector3.One;
+    private bool dirty = true;
+    private Matrix4x4 worldMatrix = Matrix4x4.Identity;
+    private Quaternion worldRot = Quaternion.Identity;
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public GameObject gameObject { get; }
+
+    public string name
+    {
+        get => gameObject.name;
+        set => gameObject.name = value;
+    }
+
+    public Transform? parent
+    {
+        get => parentTransform;
+        set => SetParent(value, true);
+    }
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parentTransform != null) t = t.parentTransform;
+            return t;
+        }
+    }
+
+    public int childCount => children.Count;
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>Bumped on every change of this transform or an ancestor; renderers use it to skip unchanged objects.</summary>
+    public int version { get; private set; }
+
+    public Vector3 localPosition
+    {
+        get => localPos;
+        set { localPos = value; MarkDirty(); }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRot;
+        set { localRot = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScl;
+        set { localScl = value; MarkDirty(); }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => Rotations.ToEuler(localRot);
+        set => localRotation = Rotations.Euler(value);
+    }
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            if (dirty) Recompute();
+            return worldMatrix;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 position
+    {
+        get => localToWorldMatrix.Translation;
+        set
+        {
+            localPos = parentTransform == null ? value : Vector3.Transform(value, parentTransform.worldToLocalMatrix);
+            MarkDirty();
+        }
+    }
+
+    public Quaternion rotation
+    {
+        get
+        {
+            if (dirty) Recompute();
+            return worldRot;
+        }
+        set
+        {
+            var v = Quaternion.Normalize(value);
+            localRot = parentTransform == null ? v : Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * v);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => Rotations.ToEuler(rotation);
+        set => rotation = Rotations.Euler(value);
+    }
+
+    /// <summary>World scale along the local axes (exact without skew).</summary>
+    public Vector3 lossyScale
+    {
+        get
+        {
+            var s = localScl;
+            for (var p = parentTransform; p != null; p = p.parentTransform) s *= p.localScl;
+            return s;
+        }
+    }
+
+    public Vector3 forward
+    {
+        get => Rotations.Forward(rotation);
+        set => rotation = Rotations.LookRotation(value);
+    }
+
+    public Vector3 right => Rotations.Right(rotation);
+
+    public Vector3 up => Rotations.Up(rotation);
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parentTransform) return;
+        for (var p = newParent; p != null; p = p.parentTransform)
+            if (p == this) throw new InvalidOperationException("A transform cannot be its own ancestor");
+        Vector3 worldPos = position;
+        Quaternion worldRotation = rotation;
+        Vector3 worldScale = lossyScale;
+        bool wasActive = gameObject.activeInHierarchy;
+        parentTransform?.children.Remove(this);
+        parentTransform = newParent;
+        newParent?.children.Add(this);
+        if (worldPositionStays)
+        {
+            if (newParent == null)
+            {
+                localPos = worldPos;
+                localRot = worldRotation;
+                localScl = worldScale;
+            }
+            else
+            {
+                localPos = Vector3.Transform(worldPos, newParent.worldToLocalMatrix);
+                localRot = Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * worldRotation);
+                var ps = newParent.lossyScale;
+                localScl = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            }
+        }
+        MarkDirty();
+        if (newParent != null && newParent.gameObject.scene != gameObject.scene) gameObject.MoveToScene(newParent.gameObject.scene);
+        gameObject.OnHierarchyActiveChanged(wasActive);
+    }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parentTransform == null) return;
+        var list = parentTransform.children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetPositionAndRotation(Vector3 pos, Quaternion rot)
+    {
+        position = pos;
+        rotation = rot;
+    }
+
+    public void Translate(Vector3 delta, bool worldSpace = false) =>
+        position += worldSpace ? delta : Vector3.Transform(delta, rotation);
+
+    /// <summary>Turns by Euler angles, about the local axes by default.</summary>
+    public void Rotate(Vector3 euler, bool worldSpace = false)
+    {
+        var q = Rotations.Euler(euler);
+        rotation = worldSpace ? q * rotation : rotation * q;
+    }
+
+    public void Rotate(Vector3 axis, float degrees, bool worldSpace = false)
+    {
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
+        rotation = worldSpace ? q * rotation : rotation * q;
+    }
+
+    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldPoint, Vector3 worldUp)
+    {
+        var dir = worldPoint - position;
+        if (dir.LengthSquared() > 1E-12f) rotation = Rotations.LookRotation(dir, worldUp);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.position);
+
+    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
+
+    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
+
+    /// <summary>Like TransformPoint without the translation (scale applies).</summary>
+    public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, localToWorldMatrix);
+
+    public Vector3 InverseTransformVector(Vector3 v) => Vector3.TransformNormal(v, worldToLocalMatrix);
+
+    /// <summary>The direct child of that name, or a path "a/b/c" of names.</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in t.children)
+            {
+                if (c.name == part)
+                {
+                    next = c;
+                    break;
+                }
+            }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    /// <summary>Depth-first search of the whole subtree (this one included) by name.</summary>
+    public Transform? FindDeep(string childName)
+    {
+        if (name == childName) return this;
+        foreach (var c in children)
+        {
+            var r = c.FindDeep(childName);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t.parentTransform) if (t == other) return true;
+        return false;
+    }
+
+    internal void DetachChildrenForDestroy() => children.Clear();
+
+    internal void RemoveFromParent()
+    {
+        parentTransform?.children.Remove(this);
+        parentTransform = null;
+    }
+
+    private void MarkDirty()
+    {
+        version++;
+        if (dirty) return;
+        dirty = true;
+        foreach (var c in children) c.MarkDirty();
+    }
+
+    private void Recompute()
+    {
+        var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+        if (parentTransform == null)
+        {
+            worldMatrix = local;
+            worldRot = localRot;
+        }
+        else
+        {
+            worldMatrix = local * parentTransform.localToWorldMatrix;
+            worldRot = Quaternion.Normalize(parentTransform.rotation * localRot);
+        }
+        dirty = false;
+    }
+
+    internal virtual void OnParentChangedForUi()
+    {
+    }
+}

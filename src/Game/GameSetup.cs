@@ -1,0 +1,21 @@
+using Engine;
+
+namespace Vantor;
+
+/// <summary>Start-up of the game before its first scene: the build list and the kit's start-up plumbing.</summary>
+public static class GameSetup
+{
+    /// <summary>Registers the scenes in build order. Index 0 is the menu, 1 the match.</summary>
+    public static void RegisterScenes()
+    {
+        SceneManager.ClearBuildList();
+        SceneManager.Register(MenuScene.Name, MenuScene.Build);
+        SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
+    }
+
+    /// <summary>Everything that runs once per process before the first scene loads.</summary>
+    public static void Boot()
+    {
+        RegisterScenes();
+    }
+}
