@@ -6,9 +6,9 @@ namespace Engine.Testing;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(float fixedDeltaTime = 1f / 60f, string? dataDirectory = null)
+    public HeadlessHost(float frameTime = 1f / 60f, string? dataDirectory = null)
     {
-        FrameTime = fixedDeltaTime;
+        FrameTime = frameTime;
         EngineLoop.Reset();
         Log.ClearErrors();
         Prefs.Open(dataDirectory);

@@ -45,7 +45,7 @@ public abstract class EngineSystem
 /// <summary>
 /// The frame. In order:
 /// 1. sample input (window or script) into the input state, route the pointer to UI;
-/// 2. physics steps at the fixed rate for the scaled time that has passed (catch-up capped at
+/// 2. first-frame hooks of components enabled since the last frame, then physics steps at the fixed rate for the scaled time that has passed (catch-up capped at
 ///    <see cref="Time.maximumDeltaTime"/>): components' fixed updates, the physics step with
 ///    its trigger and contact notifications, then routines waiting for a physics step;
 /// 3. first-frame hooks of components created or enabled since the last frame, then every-frame updates;
@@ -108,7 +108,9 @@ public static class EngineLoop
         UiPointer.Process();
         foreach (var s in systems) s.AfterInput();
 
-        // 2. physics at the fixed rate
+        // 2. physics at the fixed rate; components enabled since the last frame get their
+        // first-frame hook before their first physics step as well as before their first update
+        World.RunStarts();
         fixedAccumulator += scaled;
         float frameTime = Time.time;
         int steps = 0;

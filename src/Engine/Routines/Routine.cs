@@ -108,8 +108,8 @@ public static class Routines
             case WaitKind.EndOfFrame: return phase == WaitKind.EndOfFrame;
             case WaitKind.FixedStep: return phase == WaitKind.FixedStep;
             case WaitKind.NextFrame: return phase == WaitKind.NextFrame;
-            case WaitKind.ScaledTime: return phase == WaitKind.NextFrame && Time.time >= r.waitUntil;
-            case WaitKind.UnscaledTime: return phase == WaitKind.NextFrame && Time.unscaledTime >= r.waitUntil;
+            case WaitKind.ScaledTime: return phase == WaitKind.NextFrame && Time.time >= r.waitUntil - 1e-5f;
+            case WaitKind.UnscaledTime: return phase == WaitKind.NextFrame && Time.unscaledTime >= r.waitUntil - 1e-5f;
             case WaitKind.Condition: return phase == WaitKind.NextFrame && !r.condition!.KeepWaiting;
             default: return false;
         }

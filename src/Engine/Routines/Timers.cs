@@ -15,6 +15,9 @@ internal static class Timers
         public bool cancelled;
     }
 
+    // Frame durations summed in floats drift; a timer due within this much has come.
+    private const float TimeEpsilon = 1e-5f;
+
     private static readonly List<Entry> entries = new();
     private static readonly List<Entry> scratch = new();
 
@@ -59,7 +62,7 @@ internal static class Timers
         {
             if (e.cancelled) continue;
             e.left -= scaledDelta;
-            while (!e.cancelled && e.left <= 0f)
+            while (!e.cancelled && e.left <= TimeEpsilon)
             {
                 if (e.interval > 0f) e.left += e.interval;
                 else e.cancelled = true;
