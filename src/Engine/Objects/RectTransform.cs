@@ -48,7 +48,8 @@ public sealed class RectTransform : Transform
     /// <summary>The rectangle in canvas pixels (x, y of the lower-left corner, width, height), y up.</summary>
     public Rect GetCanvasRect()
     {
-        Rect parentRect = parent is RectTransform p ? p.GetCanvasRect() : CanvasRootRect();
+        if (parent is not RectTransform p) return CanvasRootRect();
+        Rect parentRect = p.GetCanvasRect();
         float minX = parentRect.x + parentRect.width * anchorMin.X;
         float maxX = parentRect.x + parentRect.width * anchorMax.X;
         float minY = parentRect.y + parentRect.height * anchorMin.Y;
@@ -62,6 +63,7 @@ public sealed class RectTransform : Transform
         return new Rect(px - w * pivot.X, py - h * pivot.Y, w, h);
     }
 
+    /// <summary>A root canvas covers the whole screen whatever its own anchors say.</summary>
     private Rect CanvasRootRect()
     {
         var canvas = gameObject.GetComponent<Canvas>();
