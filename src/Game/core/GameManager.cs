@@ -1,0 +1,253 @@
+using System.Collections;
+using Engine;
+using Quarn;
+
+namespace Vantor;
+
+/// <summary>
+/// The controller of one match: the five-minute clock, the reward offer every 59 s, pause and
+/// resume, the two ends of a match (won, died) with the coin reward, and leaving the scene.
+/// It answers hub requests and two direct calls: the air drop sets <see cref="IsStartGame"/>
+/// on landing, the tip box calls <see cref="StartGame"/> when the objective is confirmed.
+/// </summary>
+public class GameManager : Component
+{
+    public const int CoinsPerKill = 15;
+    public const float OfferInterval = 59f;
+
+    /// <summary>The match is paused (time scale 0).</summary>
+    public static bool IsGamePaused { get; private set; }
+
+    /// <summary>The player has died and the end screen is up.</summary>
+    public static bool IsGameFinished { get; private set; }
+
+    /// <summary>Kills of the ended match, read from the store.</summary>
+    public int kills;
+
+    /// <summary>Coins paid for the ended match.</summary>
+    public int bc;
+
+    public GameObject wonScreen = null!;
+    public Text killsText = null!;
+    public Text wonKillsText = null!;
+    public Text bcText = null!;
+    public Text wonBcText = null!;
+
+    /// <summary>The air-drop buttons; the controller only carries them.</summary>
+    public AeroplaneUI? Aui;
+
+    /// <summary>The button whose click <see cref="StartGame"/> simulates.</summary>
+    public Button Jump = null!;
+
+    /// <summary>The tip box container, switched on before every tip.</summary>
+    public GameObject Tip = null!;
+
+    /// <summary>The toast: its first child carries the text, the object the "TipsBox" animation.</summary>
+    public GameObject TipsText = null!;
+
+    public static GameManager? instance;
+
+    /// <summary>Seconds to the next reward offer (not the engine's time scale).</summary>
+    public float TimeScale = 60f;
+
+    /// <summary>Remaining match time in seconds.</summary>
+    public float GameTime = 300f;
+
+    /// <summary>The clock runs; set by the air drop when the player lands.</summary>
+    public bool IsStartGame;
+
+    public Text TimeText = null!;
+
+    protected override void OnCreate()
+    {
+        TimeScale = OfferInterval;
+        // A controller left over from a scene that is gone is not live: the new one takes over.
+        if (instance == null || instance.IsDestroyed) instance = this;
+        else GameObject.Destroy(gameObject);
+        IsGamePaused = false;
+        IsGameFinished = false;
+        Events.GamePauseRequested += OnGamePauseRequested;
+        Events.GameResumeRequested += OnGameResumeRequested;
+        Events.GameReplayRequested += OnGameReplayRequested;
+        Events.GameLoadHomeSceneRequested += OnGameLoadHomeSceneRequested;
+        Events.PlayerDied += OnPlayerDied;
+        Events.AllKilled += OnPlayerWon;
+    }
+
+    protected override void OnStart()
+    {
+        // A controller that gave way to the live one is only waiting for its removal.
+        if (gameObject.IsPendingDestroy) return;
+        OpenTipBox("游戏目标", "击败所有敌人或坚守5分钟", false);
+    }
+
+    protected override void OnUpdate()
+    {
+        // "<= 0" rather than "< 0": a frame time that divides the clock exactly would otherwise
+        // leave it standing at 0 and the match (or the offers) would never come to an end.
+        if (GameTime <= 0f)
+        {
+            OnPlayerWon();
+            return;
+        }
+        if (GameTime > 0f && IsStartGame)
+        {
+            GameTime -= Time.deltaTime;
+            TimeText.text = "剩余游戏时间:" + Mathf.RoundToInt(GameTime);
+        }
+        if (TimeScale <= 0f)
+        {
+            OpenTipBox("限时奖励", "余光一瞥，地上有个宝箱，打开看看？.", true);
+            TimeScale = OfferInterval;
+        }
+        else if (TimeScale > 0f && IsStartGame)
+        {
+            TimeScale -= Time.deltaTime;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        Events.GamePauseRequested -= OnGamePauseRequested;
+        Events.GameResumeRequested -= OnGameResumeRequested;
+        Events.GameReplayRequested -= OnGameReplayRequested;
+        Events.GameLoadHomeSceneRequested -= OnGameLoadHomeSceneRequested;
+        Events.PlayerDied -= OnPlayerDied;
+        Events.AllKilled -= OnPlayerWon;
+        if (instance == this) instance = null;
+        Prefs.SetInt(BossKeys.Kills, 0);
+    }
+
+    /// <summary>Simulates a click on <see cref="Jump"/>.</summary>
+    public void StartGame() => Jump.onClick.Invoke();
+
+    public void OpenTipBox(string Titlestr, string Contentstr, bool IsShowRewardBtn)
+    {
+        Tip.SetActive(true);
+        var box = TipBox.instance;
+        if (box == null || box.IsDestroyed)
+        {
+            Log.Error("No tip box in this scene to show \"" + Titlestr + "\"");
+            return;
+        }
+        box.BoxShow(Titlestr, Contentstr, IsShowRewardBtn);
+    }
+
+    /// <summary>Offers a rewarded video that pays the match's coins a second time.</summary>
+    public void DoubleReward()
+    {
+        var bridge = ADManager._instance;
+        if (bridge == null || bridge.IsDestroyed)
+        {
+            // Without the bridge there is no video, which is the same as a failed one.
+            Log.Info("No advert bridge: the double reward is not offered");
+            return;
+        }
+        // No failure callback: a failed or skipped video pays nothing.
+        bridge.showVideo(DoubleRewardPaid, null!);
+    }
+
+    private void DoubleRewardPaid()
+    {
+        MoneyManager.Add(bc);
+        ShowToast("获得双倍金币");
+    }
+
+    /// <summary>Shows a line on the toast (its first child's text) and plays its "TipsBox" state.</summary>
+    public void ShowToast(string message)
+    {
+        var label = TipsText.transform.childCount > 0 ? TipsText.transform.GetChild(0).gameObject.GetComponent<Text>() : null;
+        if (label != null) label.text = message;
+        var animation = TipsText.GetComponent<ToastAnimation>();
+        if (animation != null) animation.Play(ToastAnimation.TipsBoxState);
+    }
+
+    private void OnPlayerWon()
+    {
+        if (wonScreen.activeSelf) return;
+        TimeText.gameObject.SetActive(false);
+        wonScreen.SetActive(true);
+        PayMatch(wonKillsText, wonBcText);
+    }
+
+    private void OnPlayerDied()
+    {
+        if (IsGameFinished) return;
+        TimeText.gameObject.SetActive(false);
+        PayMatch(killsText, bcText);
+        FinishGame();
+    }
+
+    /// <summary>Reads the match's kills once, shows them and their coins, clears the count and pays.</summary>
+    private void PayMatch(Text killsLine, Text coinsLine)
+    {
+        kills = Prefs.GetInt(BossKeys.Kills, 0);
+        bc = kills * CoinsPerKill;
+        killsLine.text = "击毙 : " + kills;
+        coinsLine.text = "你赚了 : " + bc + " 金币";
+        Prefs.SetInt(BossKeys.Kills, 0);
+        MoneyManager.Add(bc);
+    }
+
+    private static void FinishGame()
+    {
+        IsGameFinished = true;
+        Events.GameFinished.Call();
+    }
+
+    private void OnGamePauseRequested()
+    {
+        if (!IsGamePaused) PauseGame();
+    }
+
+    private static void PauseGame()
+    {
+        if (IsGameFinished) return;
+        Time.timeScale = 0f;
+        IsGamePaused = true;
+        Events.GamePaused.Call();
+    }
+
+    private void OnGameResumeRequested()
+    {
+        if (IsGamePaused) ResumeGame();
+    }
+
+    private static void ResumeGame()
+    {
+        Time.timeScale = 1f;
+        IsGamePaused = false;
+        Events.GameResumed.Call();
+    }
+
+    private void OnGameReplayRequested() => Replay();
+
+    private void OnGameLoadHomeSceneRequested() => LoadHomeScene();
+
+    private void Replay()
+    {
+        Time.timeScale = 1f;
+        Events.GameReplay.Call();
+        StartRoutine(LoadScene(SceneManager.GetActiveScene().buildIndex));
+    }
+
+    private void LoadHomeScene()
+    {
+        Time.timeScale = 1f;
+        Events.GameLoadHomeScene.Call();
+        StartRoutine(LoadScene(0));
+    }
+
+    private static IEnumerator LoadScene(int sceneIndex)
+    {
+        Events.SceneUnload.Call();
+        yield return new WaitForSeconds(0.1f);
+        var load = SceneManager.LoadSceneAsync(sceneIndex);
+        load.allowSceneActivation = false;
+        while (!load.isDone)
+        {
+            if (load.progress >= 0.9f) load.allowSceneActivation = true;
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Engine;
+using Vantor;
+
+namespace Game.Tests;
+
+public class BareMatchSceneTests
+{
+    [Fact]
+    public void Build_list_has_the_menu_first_and_the_match_second()
+    {
+        GameSetup.RegisterScenes();
+
+        Assert.Equal(0, SceneManager.IndexOf(MenuScene.Name));
+        Assert.Equal(1, SceneManager.IndexOf(BareMatchScene.Name));
+    }
+
+    [Fact]
+    public void A_whole_bare_match_runs_without_an_error()
+    {
+        using var fx = new MatchFixture();
+        fx.Land();
+        fx.RunFor(30f);
+        fx.Press(KeyCode.Escape);
+        fx.RunFor(2f);
+        fx.Press(KeyCode.Escape);
+        fx.RunFor(280f);
+
+        Assert.True(fx.Manager.wonScreen.activeSelf);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void Every_text_and_button_lies_on_the_screen(int width, int height)
+    {
+        using var fx = new MatchFixture();
+        Screen.SetSize(width, height);
+
+        var offScreen = new List<string>();
+        foreach (var canvas in GameObject.FindObjectsOfType<Canvas>())
+        {
+            var size = canvas.CanvasSize;
+            foreach (var g in canvas.GetComponentsInChildren<Graphic>(true))
+            {
+                if (g is not Text && g.GetComponent<Button>() == null) continue;
+                var r = g.rectTransform.GetCanvasRect();
+                if (r.x < 0 || r.y < 0 || r.xMax > size.X || r.yMax > size.Y) offScreen.Add(g.name + " " + r);
+            }
+        }
+
+        Assert.Empty(offScreen);
+    }
+}
