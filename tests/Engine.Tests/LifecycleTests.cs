@@ -180,3 +180,30 @@ public class LifecycleTests
         Assert.NotNull(GameObject.FindObjectOfType<Wired>(includeInactive: true));
     }
 }
+
+public class LifecycleFailureTests
+{
+    private sealed class Throws : Component
+    {
+        protected internal override void OnStart() => throw new InvalidOperationException("first frame broke");
+    }
+
+    private sealed class Counts : Component
+    {
+        public int Updates;
+
+        protected internal override void OnUpdate() => Updates++;
+    }
+
+    [Fact]
+    public void AFirstFrameHookThatThrowsIsLoggedAndOthersRunOn()
+    {
+        var host = new HeadlessHost();
+        new GameObject("bad").AddComponent<Throws>();
+        var good = new GameObject("good").AddComponent<Counts>();
+        host.Step(2);
+        Assert.Equal(2, good.Updates);
+        Assert.Contains(Log.Errors, e => e.Contains("first frame broke"));
+        Log.ClearErrors();
+    }
+}

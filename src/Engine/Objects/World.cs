@@ -185,7 +185,15 @@ internal static class World
             if (c.started || c.destroyed) continue;
             if (!c.isActiveAndEnabled) continue;
             c.started = true;
-            c.OnStart();
+            try
+            {
+                c.OnStart();
+            }
+            catch (Exception e)
+            {
+                // Like an update that throws: logged, and the frame goes on for everyone else.
+                Log.Exception(e);
+            }
         }
     }
 
