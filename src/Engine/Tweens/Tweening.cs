@@ -50,6 +50,10 @@ public static class Tweening
     public static Tweener<Vector3> ToAngles(Func<Vector3> getter, Action<Vector3> setter, Vector3 endAngles, float duration) =>
         new(getter, setter, endAngles, duration, Vector3.Lerp, ShortWayRound);
 
+    /// <summary>One angle in degrees, the shorter way round.</summary>
+    public static Tweener<float> ToAngle(Func<float> getter, Action<float> setter, float endAngle, float duration) =>
+        new(getter, setter, endAngle, duration, static (a, b, t) => a + (b - a) * t, static (start, end) => start + Mathf.DeltaAngle(start, end));
+
     /// <summary>Types the new text over the old one from the left.</summary>
     public static TextTweener ToText(Func<string> getter, Action<string> setter, string endValue, float duration) =>
         new(getter, setter, endValue, duration);
