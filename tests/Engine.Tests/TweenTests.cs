@@ -278,6 +278,7 @@ public class TweenTests
     public void TweensMoveAfterTheAfterUpdateHooks()
     {
         var host = new HeadlessHost(frameTime: 0.1f);
+        Assert.Same(Tweening.System, EngineLoop.GetSystem<TweenSystem>());
         var probe = new GameObject("p").AddComponent<LateProbe>();
         probe.transform.TweenPosition(new Vector3(1, 0, 0), 1f);
         host.Step(2);

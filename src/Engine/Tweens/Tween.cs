@@ -92,16 +92,22 @@ public abstract class Tween
     public void Complete()
     {
         if (!CheckFree(nameof(Complete))) return;
-        CompleteNow();
-        KillNow();
+        Kill(complete: true);
     }
 
     /// <summary>Stops the tween for good, completing it first when asked; OnKill runs.</summary>
     public void Kill(bool complete = false)
     {
         if (!IsActive || !CheckFree(nameof(Kill))) return;
-        if (complete) CompleteNow();
-        KillNow();
+        try
+        {
+            if (complete) CompleteNow();
+        }
+        finally
+        {
+            // A completion callback that throws still leaves the tween dead, not half done.
+            KillNow();
+        }
     }
 
     internal void AddOnComplete(Action? callback) => onComplete += callback;

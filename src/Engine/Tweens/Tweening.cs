@@ -4,13 +4,14 @@ namespace Engine;
 
 /// <summary>
 /// The tweening facility: makes tweens and sequences, and pauses, resumes and kills them as a
-/// whole or by id. Touching it registers its <see cref="TweenSystem"/> with the frame loop.
+/// whole or by id. Its <see cref="TweenSystem"/> plays them in the frame loop's tween phase.
 /// Tweens are never recycled: each one is made fresh and dropped when killed.
 /// </summary>
 public static class Tweening
 {
     static Tweening()
     {
+        // The loop registers the system at start-up; this returns that one.
         System = EngineLoop.AddSystem(new TweenSystem());
     }
 
