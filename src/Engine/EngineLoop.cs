@@ -63,6 +63,9 @@ public static class EngineLoop
     private static readonly List<EngineSystem> systems = new();
     private static float fixedAccumulator;
 
+    // The tween phase's system is there from the start, so no first tween registers it in the middle of a systems pass.
+    static EngineLoop() => AddSystem(new TweenSystem());
+
     /// <summary>The description of the last frame (filled only when <see cref="BuildRenderFrame"/> is set).</summary>
     public static RenderFrame Frame { get; } = new();
 

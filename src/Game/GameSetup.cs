@@ -16,6 +16,7 @@ public static class GameSetup
     /// <summary>Everything that runs once per process before the first scene loads.</summary>
     public static void Boot()
     {
+        Quarn.Core.AutoLoader.LoadAutoLoadableObjects();
         RegisterScenes();
     }
 }

@@ -21,6 +21,9 @@ public sealed class Routine : IYieldCondition
 
     internal WaitKind wait;
     internal float waitUntil;
+
+    // Frame in which the routine last yielded to wait for a frame: it goes on in a later one.
+    internal int yieldFrame;
     internal IYieldCondition? condition;
 }
 
@@ -107,7 +110,7 @@ public static class Routines
         {
             case WaitKind.EndOfFrame: return phase == WaitKind.EndOfFrame;
             case WaitKind.FixedStep: return phase == WaitKind.FixedStep;
-            case WaitKind.NextFrame: return phase == WaitKind.NextFrame;
+            case WaitKind.NextFrame: return phase == WaitKind.NextFrame && Time.frameCount > r.yieldFrame;
             case WaitKind.ScaledTime: return phase == WaitKind.NextFrame && Time.time >= r.waitUntil - 1e-5f;
             case WaitKind.UnscaledTime: return phase == WaitKind.NextFrame && Time.unscaledTime >= r.waitUntil - 1e-5f;
             case WaitKind.Condition: return phase == WaitKind.NextFrame && !r.condition!.KeepWaiting;
@@ -146,6 +149,7 @@ public static class Routines
             {
                 case null:
                     r.wait = WaitKind.NextFrame;
+                    r.yieldFrame = Time.frameCount;
                     return;
                 case WaitForSeconds w:
                     r.wait = WaitKind.ScaledTime;
@@ -171,6 +175,7 @@ public static class Routines
                     return;
                 default:
                     r.wait = WaitKind.NextFrame;
+                    r.yieldFrame = Time.frameCount;
                     return;
             }
         }

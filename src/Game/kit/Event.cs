@@ -22,6 +22,7 @@ public sealed class Event : IEvent
         return e;
     }
 
+    /// <summary>Removes the oldest equal callback, if any.</summary>
     public static Event operator -(Event e, Action callback)
     {
         e.subscribers.Remove(callback);
@@ -30,17 +31,17 @@ public sealed class Event : IEvent
 
     public void Call()
     {
+        Raised?.Invoke(name, "");
         int i = subscribers.Count - 1;
         while (i >= 0)
         {
-            if (i >= subscribers.Count) throw new ArgumentOutOfRangeException(nameof(subscribers), "Index was out of range. Must be non-negative and less than the size of the collection.");
+            CheckPosition(i, subscribers.Count);
             subscribers[i]();
             i--;
         }
-        Raised?.Invoke(name, "");
     }
 
-    public void DoubleSubscriptionCheck(Action callback)
+    internal void DoubleSubscriptionCheck(Action callback)
     {
         if (subscribers.Contains(callback)) ThrowSubscribeException();
     }
@@ -73,17 +74,17 @@ public sealed class Event<T> : IEvent
 
     public void Call(T parameter)
     {
+        Raised?.Invoke(name, parameter?.ToString() ?? "null");
         int i = subscribers.Count - 1;
         while (i >= 0)
         {
-            if (i >= subscribers.Count) throw new ArgumentOutOfRangeException(nameof(subscribers), "Index was out of range. Must be non-negative and less than the size of the collection.");
+            CheckPosition(i, subscribers.Count);
             subscribers[i](parameter);
             i--;
         }
-        if (Raised != null) Raised(name, parameter?.ToString() ?? "null");
     }
 
-    public void DoubleSubscriptionCheck(Action<T> callback)
+    internal void DoubleSubscriptionCheck(Action<T> callback)
     {
         if (subscribers.Contains(callback)) ThrowSubscribeException();
     }
@@ -103,7 +104,7 @@ public sealed class Event<T1, T2> : IEvent
 
     public static Event<T1, T2> operator +(Event<T1, T2> e, Action<T1, T2> callback)
     {
-        if (e.subscribers.Contains(callback)) e.ThrowSubscribeException();
+        e.DoubleSubscriptionCheck(callback);
         e.subscribers.Add(callback);
         return e;
     }
@@ -116,14 +117,19 @@ public sealed class Event<T1, T2> : IEvent
 
     public void Call(T1 a, T2 b)
     {
+        Raised?.Invoke(name, a + ", " + b);
         int i = subscribers.Count - 1;
         while (i >= 0)
         {
-            if (i >= subscribers.Count) throw new ArgumentOutOfRangeException(nameof(subscribers), "Index was out of range. Must be non-negative and less than the size of the collection.");
+            CheckPosition(i, subscribers.Count);
             subscribers[i](a, b);
             i--;
         }
-        Raised?.Invoke(name, a + ", " + b);
+    }
+
+    internal void DoubleSubscriptionCheck(Action<T1, T2> callback)
+    {
+        if (subscribers.Contains(callback)) ThrowSubscribeException();
     }
 }
 
@@ -141,7 +147,7 @@ public sealed class Event<T1, T2, T3> : IEvent
 
     public static Event<T1, T2, T3> operator +(Event<T1, T2, T3> e, Action<T1, T2, T3> callback)
     {
-        if (e.subscribers.Contains(callback)) e.ThrowSubscribeException();
+        e.DoubleSubscriptionCheck(callback);
         e.subscribers.Add(callback);
         return e;
     }
@@ -154,13 +160,18 @@ public sealed class Event<T1, T2, T3> : IEvent
 
     public void Call(T1 a, T2 b, T3 c)
     {
+        Raised?.Invoke(name, a + ", " + b + ", " + c);
         int i = subscribers.Count - 1;
         while (i >= 0)
         {
-            if (i >= subscribers.Count) throw new ArgumentOutOfRangeException(nameof(subscribers), "Index was out of range. Must be non-negative and less than the size of the collection.");
+            CheckPosition(i, subscribers.Count);
             subscribers[i](a, b, c);
             i--;
         }
-        Raised?.Invoke(name, a + ", " + b + ", " + c);
+    }
+
+    internal void DoubleSubscriptionCheck(Action<T1, T2, T3> callback)
+    {
+        if (subscribers.Contains(callback)) ThrowSubscribeException();
     }
 }
