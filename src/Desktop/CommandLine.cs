@@ -59,7 +59,7 @@ public sealed class CommandLine
         new("--height", "H", "window height in pixels (default 720)", (c, v) => Whole(v, 180, 16384, n => c.Height = n)),
         new("--fullscreen", null, "start in full screen (F11 or Alt+Enter toggles it)", (c, _) => Set(() => c.FullScreen = true)),
         new("--help", null, "show this help", (c, _) => Set(() => c.Help = true)),
-        new("--bench", null, null, (_, _) => "--bench is reserved for a benchmark run and not available yet; the benchmarks run with: dotnet run -c Release --project bench"),
+        new("--bench", null, null, (_, _) => "reserved for a benchmark run and not available yet; the benchmarks run with: dotnet run -c Release --project bench"),
     };
 
     /// <summary>Reads the arguments; on a mistake returns the message to print instead.</summary>
@@ -138,11 +138,11 @@ public sealed class CommandLine
 
     private static string? Whole(string value, int min, int max, Action<int> set)
     {
-        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+        if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n))
             return "'" + value + "' is not a whole number";
         if (n < min || n > max)
-            return "'" + value + "' is out of range (" + (max == int.MaxValue ? min + " or more" : min + " to " + max) + ")";
-        set(n);
+            return "'" + value + "' is out of range (" + (max == int.MaxValue && min > int.MinValue ? min + " or more" : min + " to " + max) + ")";
+        set((int)n);
         return null;
     }
 
