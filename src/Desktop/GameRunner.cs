@@ -30,6 +30,11 @@ public static class GameRunner
             return Usage(error, "the data folder " + dataDir + " cannot be created: " + e.Message);
         }
 
+        // raylib kills the process (a segmentation fault) when it opens a window without a display.
+        if (!line.Headless && (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return Usage(error, "there is no display to open the window on (DISPLAY is not set); run under xvfb-run, or add --headless");
+
         InputScript? script = null;
         if (line.InputScript != null)
         {

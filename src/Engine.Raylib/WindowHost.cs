@@ -17,6 +17,7 @@ public sealed class WindowHost
     private readonly WindowOptions options;
     private readonly WindowInput input = new();
     private bool fullScreen;
+    private bool toggleFullScreen;
     private bool focused = true;
     private bool minimised;
     private int appliedFrameRate = int.MinValue;
@@ -66,13 +67,17 @@ public sealed class WindowHost
             PrepareFrame();
             float dt = options.FixedDeltaTime ?? Raylib.GetFrameTime();
             EngineLoop.Step(dt);
+            // The window's keys are read from the game's input, so input scripts can press them too.
+            bool alt = Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);
+            toggleFullScreen |= Input.GetKeyDown(KeyCode.F11) || (alt && Input.GetKeyDown(KeyCode.Return));
+            bool screenshot = Input.GetKeyDown(KeyCode.F12);
 
             Raylib.BeginDrawing();
             scene.Draw(EngineLoop.Frame);
             ui.Draw(EngineLoop.Frame);
             FramesDrawn++;
             bool last = Application.QuitRequested || Raylib.WindowShouldClose() || (options.MaxFrames is { } max && FramesDrawn >= max);
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Path.Combine(options.ScreenshotFolder, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
+            if (screenshot) Screenshot.Save(Path.Combine(options.ScreenshotFolder, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
             if (last && options.FinalScreenshot != null) Screenshot.Save(options.FinalScreenshot);
             Raylib.EndDrawing();
             if (FramesDrawn == 1) Log.Info("First frame drawn " + SinceStart() + " after the start");
@@ -83,9 +88,9 @@ public sealed class WindowHost
 
     private void PrepareFrame()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (toggleFullScreen)
         {
+            toggleFullScreen = false;
             SetFullScreen(!fullScreen);
             Screen.fullScreen = fullScreen;
         }

@@ -72,6 +72,10 @@ public sealed class HeadlessRunTests : IDisposable
         var log = File.ReadAllText(Path.Combine(data, DataFolder.LogFileName));
         Assert.Contains("Random seed 7", log, StringComparison.Ordinal);
         Assert.Equal(data, Application.persistentDataPath);
+
+        // Headless runs never load the window's native library.
+        if (File.Exists("/proc/self/maps"))
+            Assert.DoesNotContain("libraylib", File.ReadAllText("/proc/self/maps"), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -127,6 +131,26 @@ public sealed class HeadlessRunTests : IDisposable
         var error = new StringWriter();
         Assert.Equal(2, Run(error, "--headless", "--frames", "1", "--input-script", script, "--data-dir", folder));
         Assert.Equal("vantor: --input-script: " + script + ", " + message, error.ToString().TrimEnd());
+    }
+
+    [Fact]
+    public void AWindowedRunWithoutADisplayExitsWithTwoInsteadOfCrashing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string? display = Environment.GetEnvironmentVariable("DISPLAY"), wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+            var error = new StringWriter();
+            Assert.Equal(2, Run(error, "--scene", "1", "--frames", "1", "--data-dir", folder));
+            Assert.StartsWith("vantor: there is no display to open the window on", error.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
     }
 
     [Fact]

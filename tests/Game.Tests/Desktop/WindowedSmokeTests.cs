@@ -16,6 +16,9 @@ public sealed class WindowedSmokeTests : IDisposable
         Assert.True(WindowedFactAttribute.XvfbRun != null, "xvfb-run is missing: install Debian's xvfb and xauth (.ci/run does)");
         string shot = Path.Combine(folder, "shot.png");
         string data = Path.Combine(folder, "data");
+        // The window's own keys answer scripted presses too: F12 on the first frame saves a screenshot into the data folder.
+        string script = Path.Combine(folder, "keys.txt");
+        File.WriteAllText(script, "0 press f12\n");
         var start = new ProcessStartInfo(WindowedFactAttribute.XvfbRun)
         {
             UseShellExecute = false,
@@ -28,7 +31,7 @@ public sealed class WindowedSmokeTests : IDisposable
             "-a", "-s", "-screen 0 1600x900x24",
             Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
             Path.Combine(AppContext.BaseDirectory, "Vantor.dll"),
-            "--scene", "1", "--frames", "300", "--seed", "3", "--screenshot", shot, "--data-dir", data,
+            "--scene", "1", "--frames", "300", "--seed", "3", "--screenshot", shot, "--data-dir", data, "--input-script", script,
         })
             start.ArgumentList.Add(arg);
 
@@ -49,6 +52,7 @@ public sealed class WindowedSmokeTests : IDisposable
         Assert.DoesNotContain(log, l => l.StartsWith("error: ", StringComparison.Ordinal));
         Assert.Contains("Screenshot saved: " + shot, log);
         Assert.Contains(log, l => l.StartsWith("First frame drawn ", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(data, "screenshot-*.png"));
 
         var png = PngPixels.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
