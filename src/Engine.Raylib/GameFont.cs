@@ -73,6 +73,7 @@ public sealed class GameFont : IGlyphMetrics, IDisposable
 
     public float Advance(int codepoint, float fontPixels)
     {
+        if (codepoint < 0x20) return 0f;
         var font = For(fontPixels);
         return AdvanceIn(font, codepoint, fontPixels);
     }

@@ -6,9 +6,9 @@ namespace Engine.RaylibBackend;
 public static class KeyMap
 {
     /// <summary>Each game key with the physical keys that press it (keypad Enter also presses Return).</summary>
-    public static readonly IReadOnlyList<(KeyCode key, KeyboardKey[] keys)> Keys = Build();
+    public static readonly (KeyCode key, KeyboardKey[] keys)[] Keys = Build();
 
-    private static List<(KeyCode, KeyboardKey[])> Build()
+    private static (KeyCode, KeyboardKey[])[] Build()
     {
         var list = new List<(KeyCode, KeyboardKey[])>();
         for (int i = 0; i < 26; i++) list.Add((KeyCode.A + i, new[] { KeyboardKey.A + i }));
@@ -29,6 +29,6 @@ public static class KeyMap
         list.Add((KeyCode.DownArrow, new[] { KeyboardKey.Down }));
         list.Add((KeyCode.LeftArrow, new[] { KeyboardKey.Left }));
         list.Add((KeyCode.RightArrow, new[] { KeyboardKey.Right }));
-        return list;
+        return list.ToArray();
     }
 }

@@ -122,6 +122,7 @@ public sealed class UiRenderer
             {
                 int cp = TextLayout.CodepointAt(d.text, i, out int units);
                 i += units;
+                if (cp < 0x20) continue;
                 font.CheckCovered(cp);
                 if (!TextLayout.IsSpace(cp)) DrawGlyph(rl, cp, MathF.Round(x), MathF.Round(y), size, tint);
                 x += font.AdvanceIn(rl, cp, size);
