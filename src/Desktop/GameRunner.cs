@@ -20,6 +20,11 @@ public static class GameRunner
     /// <summary>Runs the game; returns the process exit code (2 for a wrong value, with the message on <paramref name="error"/>).</summary>
     public static int Run(CommandLine line, TextWriter error)
     {
+        // raylib kills the process (a segmentation fault) when it opens a window without a display.
+        if (!line.Headless && (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return Usage(error, "there is no display to open the window on (DISPLAY is not set); run under xvfb-run, or add --headless");
+
         string dataDir = Path.GetFullPath(line.DataDirectory ?? DataFolder.Default());
         try
         {
@@ -29,11 +34,6 @@ public static class GameRunner
         {
             return Usage(error, "the data folder " + dataDir + " cannot be created: " + e.Message);
         }
-
-        // raylib kills the process (a segmentation fault) when it opens a window without a display.
-        if (!line.Headless && (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return Usage(error, "there is no display to open the window on (DISPLAY is not set); run under xvfb-run, or add --headless");
 
         InputScript? script = null;
         if (line.InputScript != null)
@@ -67,7 +67,15 @@ public static class GameRunner
                     return Usage(error, "--trace: " + line.Trace + " cannot be written: " + e.Message);
                 }
             }
-            logFile = new FileLogSink(Path.Combine(dataDir, DataFolder.LogFileName));
+            string logPath = Path.Combine(dataDir, DataFolder.LogFileName);
+            try
+            {
+                logFile = new FileLogSink(logPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Usage(error, "the log file " + logPath + " cannot be written: " + e.Message);
+            }
             Log.AddSink(logFile);
             return Play(line, dataDir, script, error);
         }
