@@ -1,0 +1,28 @@
+namespace Engine.RaylibBackend;
+
+/// <summary>How the window opens and when it stops.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Game";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>The game's font file (.otf or .ttf); null or missing falls back to raylib's Latin font.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Where F12 saves its screenshots.</summary>
+    public string ScreenshotFolder { get; init; } = ".";
+
+    /// <summary>A PNG of the last frame is saved here when set.</summary>
+    public string? FinalScreenshot { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the game quits or the window closes.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Advance the game by this much per frame instead of the real frame time.</summary>
+    public float? FixedDeltaTime { get; init; }
+}

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Desktop;
+
+namespace Game.Tests.Desktop;
+
+/// <summary>The built executable in a real window under Xvfb.</summary>
+public sealed class WindowedSmokeTests : IDisposable
+{
+    private readonly string folder = RepoPaths.TempFolder();
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowedFact]
+    public void TheBareMatchDrawsThreeHundredFramesAndItsScreenshotIsNotBlank()
+    {
+        Assert.True(WindowedFactAttribute.XvfbRun != null, "xvfb-run is missing: install Debian's xvfb and xauth (.ci/run does)");
+        string shot = Path.Combine(folder, "shot.png");
+        string data = Path.Combine(folder, "data");
+        // The window's own keys answer scripted presses too: F12 on the first frame saves a screenshot into the data folder.
+        string script = Path.Combine(folder, "keys.txt");
+        File.WriteAllText(script, "0 press f12\n");
+        var start = new ProcessStartInfo(WindowedFactAttribute.XvfbRun)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        foreach (var arg in new[]
+        {
+            "-a", "-s", "-screen 0 1600x900x24",
+            Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
+            Path.Combine(AppContext.BaseDirectory, "Vantor.dll"),
+            "--scene", "1", "--frames", "300", "--seed", "3", "--screenshot", shot, "--data-dir", data, "--input-script", script,
+        })
+            start.ArgumentList.Add(arg);
+
+        using var game = Process.Start(start)!;
+        game.StandardInput.Close();
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        var stderr = game.StandardError.ReadToEndAsync();
+        if (!game.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            game.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not finish 300 frames within 3 minutes");
+        }
+        string output = stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult();
+        Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ":\n" + output);
+
+        // Nothing went wrong on the way, the font included (a fallback font logs an error).
+        var log = File.ReadAllLines(Path.Combine(data, DataFolder.LogFileName));
+        Assert.DoesNotContain(log, l => l.StartsWith("error: ", StringComparison.Ordinal));
+        Assert.Contains("Screenshot saved: " + shot, log);
+        Assert.Contains(log, l => l.StartsWith("First frame drawn ", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(data, "screenshot-*.png"));
+
+        var png = PngPixels.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        var colours = new HashSet<int>();
+        int bright = 0;
+        for (int y = 0; y < png.Height; y += 2)
+        {
+            for (int x = 0; x < png.Width; x += 2)
+            {
+                var (r, g, b) = png.At(x, y);
+                colours.Add((r >> 3) << 10 | (g >> 3) << 5 | (b >> 3));
+                if (y < 120 && r > 230 && g > 230 && b > 230) bright++;
+            }
+        }
+        // Sky gradient, floor, lit and shaded box faces, anti-aliased text: many colours, not one.
+        Assert.True(colours.Count >= 24, "only " + colours.Count + " distinct colours: the frame looks blank");
+        // The clock text is drawn in white across the top of the screen.
+        Assert.True(bright >= 50, "no text at the top of the screen (" + bright + " white pixels)");
+    }
+}
