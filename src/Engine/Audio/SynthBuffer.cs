@@ -34,30 +34,10 @@ public sealed class SynthBuffer
     }
 
     /// <summary>One-pole low-pass; apply twice for a steeper slope.</summary>
-    public SynthBuffer LowPass(float cutoffHz)
-    {
-        float a = OnePole(cutoffHz);
-        float y = 0f;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            y += a * (samples[i] - y);
-            samples[i] = y;
-        }
-        return this;
-    }
+    public SynthBuffer LowPass(float cutoffHz) => OnePole(cutoffHz, highPass: false);
 
     /// <summary>One-pole high-pass (the input less its low-passed self).</summary>
-    public SynthBuffer HighPass(float cutoffHz)
-    {
-        float a = OnePole(cutoffHz);
-        float y = 0f;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            y += a * (samples[i] - y);
-            samples[i] -= y;
-        }
-        return this;
-    }
+    public SynthBuffer HighPass(float cutoffHz) => OnePole(cutoffHz, highPass: true);
 
     public SynthBuffer BandPass(float lowHz, float highHz) => HighPass(lowHz).LowPass(highHz);
 
@@ -173,5 +153,15 @@ public sealed class SynthBuffer
 
     public AudioClip ToClip(string name) => new(name, samples, rate);
 
-    private float OnePole(float cutoffHz) => 1f - MathF.Exp(-MathF.Tau * Math.Clamp(cutoffHz, 1f, rate * 0.49f) / rate);
+    private SynthBuffer OnePole(float cutoffHz, bool highPass)
+    {
+        float a = 1f - MathF.Exp(-MathF.Tau * Math.Clamp(cutoffHz, 1f, rate * 0.49f) / rate);
+        float y = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            y += a * (samples[i] - y);
+            samples[i] = highPass ? samples[i] - y : y;
+        }
+        return this;
+    }
 }

@@ -59,6 +59,46 @@ public sealed class MeshBatcher
         return result;
     }
 
+    /// <summary>
+    /// Merges the enabled static, untextured mesh renderers under <paramref name="root"/> (lit
+    /// and unlit apart) into new static renderers on a child "merged static" of the root, with
+    /// each material's colour baked into the vertex colours, and switches the originals off
+    /// (their objects, colliders and components stay). Returns the renderers made. Call it once
+    /// the scene's scenery is built and placed; merged scenery no longer follows its objects.
+    /// </summary>
+    public static List<MeshRenderer> CombineStatic(GameObject root)
+    {
+        var made = new List<MeshRenderer>();
+        var sources = root.GetComponentsInChildren<MeshRenderer>();
+        var holder = new GameObject("merged static");
+        holder.transform.SetParent(root.transform, false);
+        holder.transform.localPosition = Vector3.Zero;
+        holder.transform.localRotation = Quaternion.Identity;
+        holder.transform.localScale = Vector3.One;
+        Matrix4x4.Invert(holder.transform.localToWorldMatrix, out var toHolder);
+        foreach (bool unlit in new[] { false, true })
+        {
+            var batcher = new MeshBatcher(unlit ? "merged unlit" : "merged");
+            var used = new List<MeshRenderer>();
+            foreach (var r in sources)
+            {
+                if (!r.isStatic || !r.isActiveAndEnabled || r.mesh == null || r.material == null) continue;
+                if (r.material.mainTexture != null || r.material.unlit != unlit || r.gameObject == holder) continue;
+                batcher.Add(r.mesh, r.transform.localToWorldMatrix * toHolder, r.material.color);
+                used.Add(r);
+            }
+            if (used.Count == 0) continue;
+            foreach (var mesh in batcher.Build())
+            {
+                var part = new GameObject(mesh.name);
+                part.transform.SetParent(holder.transform, false);
+                made.Add(MeshRenderer.Add(part, mesh, new Material(Color.white, mesh.name) { unlit = unlit }, isStatic: true));
+            }
+            foreach (var r in used) r.enabled = false;
+        }
+        return made;
+    }
+
     private void AppendWhole(Mesh mesh, Matrix4x4 world, Color color)
     {
         int start = verts.Count;

@@ -102,4 +102,33 @@ public class TerrainAndBatcherTests
         Assert.Equal(grid.triangles.Length, chunks.Sum(c => c.triangles.Length));
         Assert.All(chunks, c => Assert.All(c.triangles, i => Assert.InRange(i, 0, c.vertices.Length - 1)));
     }
+
+    [Fact]
+    public void Static_scenery_is_merged_into_one_renderer_and_the_originals_switched_off()
+    {
+        var host = new Engine.Testing.HeadlessHost();
+        var map = new GameObject("map");
+        var box = Mesh.Box(Vector3.One);
+        var renderers = new List<MeshRenderer>();
+        for (int i = 0; i < 10; i++)
+        {
+            var wall = new GameObject("wall");
+            wall.transform.SetParent(map.transform, false);
+            wall.transform.position = new Vector3(i * 3, 0, 0);
+            renderers.Add(MeshRenderer.Add(wall, box, new Material(i % 2 == 0 ? Color.red : Color.blue), isStatic: true));
+        }
+        var crate = new GameObject("crate");
+        crate.transform.SetParent(map.transform, false);
+        var moving = MeshRenderer.Add(crate, box, new Material(Color.green));
+        var textured = MeshRenderer.Add(new GameObject("poster"), box, new Material(Color.white) { mainTexture = Texture2D.white }, isStatic: true);
+        textured.transform.SetParent(map.transform, false);
+        var merged = Assert.Single(MeshBatcher.CombineStatic(map));
+        Assert.Equal(240, merged.mesh!.vertices.Length);
+        Assert.Equal(27.5f, merged.mesh.boundsMax.X, 4);
+        Assert.Contains(Color.blue, merged.mesh.colors);
+        Assert.All(renderers, r => Assert.False(r.enabled));
+        Assert.True(moving.enabled);
+        Assert.True(textured.enabled);
+        Assert.True(merged.isStatic);
+    }
 }
