@@ -75,6 +75,21 @@ public sealed class Mesh
         normals = n;
     }
 
+    /// <summary>A copy with its own arrays, for a mesh that will be changed (cloth, skins) when the original is shared.</summary>
+    public Mesh Clone(string? newName = null)
+    {
+        var m = new Mesh(newName ?? name)
+        {
+            vertices = (Vector3[])vertices.Clone(),
+            normals = (Vector3[])normals.Clone(),
+            uv = (Vector2[])uv.Clone(),
+            colors = (Color[])colors.Clone(),
+            triangles = (int[])triangles.Clone(),
+        };
+        m.Apply();
+        return m;
+    }
+
     /// <summary>A box centred on the origin.</summary>
     public static Mesh Box(Vector3 size, string name = "box")
     {
@@ -92,7 +107,7 @@ public sealed class Mesh
             verts.Add(c - hu - hv); verts.Add(c - hu + hv); verts.Add(c + hu + hv); verts.Add(c + hu - hv);
             for (int i = 0; i < 4; i++) norms.Add(normal);
             uvs.Add(new Vector2(0, 1)); uvs.Add(new Vector2(0, 0)); uvs.Add(new Vector2(1, 0)); uvs.Add(new Vector2(1, 1));
-            tris.AddRange(new[] { start, start + 1, start + 2, start, start + 2, start + 3 });
+            tris.AddRange(new[] { start, start + 2, start + 1, start, start + 3, start + 2 });
         }
         Face(Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
         Face(-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
@@ -119,4 +134,27 @@ public sealed class Mesh
         m.Apply();
         return m;
     }
+
+    /// <summary>A UV sphere centred on the origin, smooth normals. Shared per process: do not change it (Clone first).</summary>
+    public static Mesh Sphere(float radius = 0.5f, int segments = 16, int rings = 10) =>
+        MeshShapes.Cached(("sphere", radius, 0f, segments, rings), () => MeshShapes.Sphere(radius, Math.Max(3, segments), Math.Max(2, rings)));
+
+    /// <summary>An upright capsule centred on the origin; <paramref name="height"/> includes both caps. Shared per process.</summary>
+    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 16, int capRings = 4) =>
+        MeshShapes.Cached(("capsule", radius, height, segments, capRings), () => MeshShapes.Capsule(radius, Math.Max(height, 2f * radius), Math.Max(3, segments), Math.Max(1, capRings)));
+
+    /// <summary>An upright cylinder centred on the origin with flat caps. Shared per process.</summary>
+    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 16) =>
+        MeshShapes.Cached(("cylinder", radius, height, segments, 0), () => MeshShapes.Cylinder(radius, height, Math.Max(3, segments)));
+
+    /// <summary>An upright cone centred on the origin: base at −height/2, apex at +height/2. Shared per process.</summary>
+    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 16) =>
+        MeshShapes.Cached(("cone", radius, height, segments, 0), () => MeshShapes.Cone(radius, height, Math.Max(3, segments)));
+
+    /// <summary>
+    /// A flat sheet on the xz plane facing up, divided into cells that share their corner
+    /// vertices (what cloth and waves need). Not cached: such meshes are usually changed.
+    /// </summary>
+    public static Mesh Grid(float width, float depth, int cellsX, int cellsZ, string name = "grid") =>
+        MeshShapes.Grid(width, depth, Math.Max(1, cellsX), Math.Max(1, cellsZ), name);
 }

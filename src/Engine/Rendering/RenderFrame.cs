@@ -60,6 +60,17 @@ public sealed class RenderFrame
     public readonly List<MeshDraw> meshes = new();
     public readonly List<UiDraw> ui = new();
 
+    /// <summary>Particles of the playing effects, in world space (see <see cref="ParticleDraw"/>).</summary>
+    public readonly List<ParticleDraw> particles = new();
+
+    /// <summary>Lines through world points; each names its run of <see cref="linePoints"/>.</summary>
+    public readonly List<LineDraw> lines = new();
+
+    public readonly List<Vector3> linePoints = new();
+
+    /// <summary>Textured quads stuck on surfaces (bullet holes, blood).</summary>
+    public readonly List<DecalDraw> decals = new();
+
     /// <summary>Extra drawables from engine systems (effects, lines), added after meshes.</summary>
     public static event Action<RenderFrame>? Contributors;
 
@@ -69,6 +80,10 @@ public sealed class RenderFrame
     {
         meshes.Clear();
         ui.Clear();
+        particles.Clear();
+        lines.Clear();
+        linePoints.Clear();
+        decals.Clear();
         var cam = Camera.main;
         camera = cam == null
             ? default

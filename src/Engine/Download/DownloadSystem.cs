@@ -1,0 +1,120 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Http.Headers;
+
+namespace Engine;
+
+/// <summary>
+/// Runs picture downloads on the thread pool and hands their outcomes back to the main
+/// thread at the start of the next frame (after input), so game code only ever sees them
+/// there. One HTTP client serves the whole process.
+/// </summary>
+public sealed class DownloadSystem : EngineSystem
+{
+    private static readonly ConcurrentQueue<(PictureDownload download, Texture2D? texture, string? error)> finished = new();
+    private static readonly Lazy<HttpClient> client = new(MakeClient);
+    private static int running;
+
+    /// <summary>Downloads started and not yet delivered.</summary>
+    public static int Pending => Volatile.Read(ref running);
+
+    internal static void Begin(PictureDownload d, Uri uri, TimeSpan timeout, long maxBytes)
+    {
+        if (EngineLoop.GetSystem<DownloadSystem>() == null) EngineLoop.AddSystem(new DownloadSystem());
+        Interlocked.Increment(ref running);
+        _ = Task.Run(async () =>
+        {
+            Texture2D? tex = null;
+            string? error = null;
+            try
+            {
+                var bytes = await Fetch(uri, timeout, maxBytes).ConfigureAwait(false);
+                tex = ImageDecoder.Decode(bytes, Path.GetFileName(uri.AbsolutePath));
+            }
+            catch (DownloadFailure f)
+            {
+                error = f.Message;
+            }
+            catch (ImageDecodeException e)
+            {
+                error = "cannot decode the picture: " + e.Message;
+            }
+            catch (OperationCanceledException)
+            {
+                error = "timed out after " + timeout.TotalSeconds.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " s";
+            }
+            catch (HttpRequestException e)
+            {
+                error = "network error: " + e.Message;
+            }
+            catch (Exception e)
+            {
+                error = e.GetType().Name + ": " + e.Message;
+            }
+            finished.Enqueue((d, tex, error));
+        });
+    }
+
+    private static async Task<byte[]> Fetch(Uri uri, TimeSpan timeout, long maxBytes)
+    {
+        using var cts = new CancellationTokenSource(timeout);
+        using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+        request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("image/png"));
+        request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("image/jpeg"));
+        using var response = await client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+        if (response.StatusCode != HttpStatusCode.OK) throw new DownloadFailure("HTTP " + (int)response.StatusCode);
+        if (response.Content.Headers.ContentLength is long announced && announced > maxBytes)
+            throw new DownloadFailure("too big: " + announced + " bytes, the cap is " + maxBytes);
+        await using var body = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+        var buffer = new MemoryStream();
+        var chunk = new byte[16384];
+        while (true)
+        {
+            int n = await body.ReadAsync(chunk, cts.Token).ConfigureAwait(false);
+            if (n == 0) break;
+            if (buffer.Length + n > maxBytes) throw new DownloadFailure("too big: more than " + maxBytes + " bytes");
+            buffer.Write(chunk, 0, n);
+        }
+        return buffer.ToArray();
+    }
+
+    private static HttpClient MakeClient()
+    {
+        var handler = new SocketsHttpHandler
+        {
+            AllowAutoRedirect = true,
+            MaxAutomaticRedirections = 5,
+            ConnectTimeout = TimeSpan.FromSeconds(10),
+            AutomaticDecompression = DecompressionMethods.None,
+        };
+        // Each download carries its own time-out; the client's own is off.
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    public override void AfterInput() => Deliver();
+
+    /// <summary>Hands finished downloads to their owners (main thread).</summary>
+    public static void Deliver()
+    {
+        while (finished.TryDequeue(out var f))
+        {
+            Interlocked.Decrement(ref running);
+            try
+            {
+                f.download.Finish(f.texture, f.error);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    private sealed class DownloadFailure : Exception
+    {
+        public DownloadFailure(string message)
+            : base(message)
+        {
+        }
+    }
+}
