@@ -18,7 +18,8 @@ public sealed class WindowedSmokeTests : IDisposable
         string data = Path.Combine(folder, "data");
         // The window's own keys answer scripted presses too: F12 on the first frame saves a screenshot into the data folder.
         string script = Path.Combine(folder, "keys.txt");
-        File.WriteAllText(script, "0 press f12\n");
+        // Then the objective box is confirmed with a click on its OK button, so the clock is in plain view.
+        File.WriteAllText(script, "0 press f12\n1 pointer 640 490\n1.2 click left\n");
         var start = new ProcessStartInfo(WindowedFactAttribute.XvfbRun)
         {
             UseShellExecute = false,
