@@ -41,6 +41,8 @@ public sealed class WindowHost
         // Fonts and textures live on the GPU: they go before the window does.
         var font = new GameFont(options.FontPath);
         var textures = new TextureCache();
+        var sound = SoundDevice.Open();
+        AudioSystem.output = sound;
         try
         {
             Loop(new SceneRenderer(), new UiRenderer(font, textures), textures);
@@ -50,6 +52,8 @@ public sealed class WindowHost
             EngineLoop.BuildRenderFrame = false;
             if (Input.Source == input) Input.Source = null;
             if (Input.Source is InputScript s && s.Underlying == input) s.Underlying = null;
+            AudioSystem.output = null;
+            sound?.Dispose();
             textures.Dispose();
             font.Dispose();
             if (fullScreen) SetFullScreen(false);

@@ -17,6 +17,7 @@ public static class GameSetup
     public static void Boot()
     {
         Quarn.Core.AutoLoader.LoadAutoLoadableObjects();
+        AudioCatalogue.Build();
         RegisterScenes();
     }
 }

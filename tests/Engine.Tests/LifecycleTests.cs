@@ -30,10 +30,18 @@ public class LifecycleTests
 
     public LifecycleTests() => Probe.Journal.Clear();
 
+    /// <summary>A fresh engine; the previous test's probes report their destruction, which is not this test's business.</summary>
+    private static HeadlessHost NewHost(float frameTime = 1f / 60f)
+    {
+        var host = new HeadlessHost(frameTime);
+        Probe.Journal.Clear();
+        return host;
+    }
+
     [Fact]
     public void HooksRunInFrameOrder()
     {
-        var host = new HeadlessHost(frameTime: 0.02f);
+        var host = NewHost(0.02f);
         Make("a");
         Assert.Equal(new[] { "a.create", "a.enable" }, Probe.Journal);
         Probe.Journal.Clear();
@@ -44,7 +52,7 @@ public class LifecycleTests
     [Fact]
     public void FixedStepsCatchUpWithScaledTimeAndStopAtTimeScaleZero()
     {
-        var host = new HeadlessHost(frameTime: 0.05f);
+        var host = NewHost(0.05f);
         Make("a");
         host.Step();
         Assert.Equal(2, Probe.Journal.Count(s => s == "a.fixed"));
@@ -58,7 +66,7 @@ public class LifecycleTests
     [Fact]
     public void DeactivationDisablesTheSubtreeAndStopsItsRoutines()
     {
-        var host = new HeadlessHost();
+        var host = NewHost();
         var parent = new GameObject("parent");
         var child = new GameObject("child");
         child.transform.SetParent(parent.transform);
@@ -90,7 +98,7 @@ public class LifecycleTests
     [Fact]
     public void DestroyIsAppliedAtTheEndOfTheFrameAndDelayedDestroyCountsScaledTime()
     {
-        var host = new HeadlessHost(frameTime: 0.1f);
+        var host = NewHost(0.1f);
         var a = Make("a");
         var b = Make("b");
         host.Step();
@@ -125,7 +133,7 @@ public class LifecycleTests
     [Fact]
     public void StructuralChangesDuringUpdateDoNotCorruptThePass()
     {
-        var host = new HeadlessHost();
+        var host = NewHost();
         var spawner = new GameObject("s").AddComponent<Spawner>();
         spawner.Victim = Make("victim");
         var survivor = Make("survivor");
@@ -144,7 +152,7 @@ public class LifecycleTests
     [Fact]
     public void TemplatesRunCreationHooksAfterTheFactoryWiredThem()
     {
-        var host = new HeadlessHost();
+        var host = NewHost();
         string? seen = null;
         var t = new Template("thing", () =>
         {
@@ -171,7 +179,7 @@ public class LifecycleTests
     [Fact]
     public void FindSkipsInactiveUnlessAsked()
     {
-        _ = new HeadlessHost();
+        _ = NewHost();
         var go = new GameObject("hidden");
         go.AddComponent<Wired>();
         go.SetActive(false);

@@ -25,7 +25,20 @@ internal static class World
 
     internal static void Reset()
     {
-        foreach (var o in objects.ToArray()) DestroyNow(o, runHooks: false);
+        // Destroy hooks run so components undo what they did when created (hub subscriptions
+        // live for the process and would otherwise outlive their objects).
+        foreach (var o in objects.ToArray())
+        {
+            if (o.IsDestroyed || o.transform.parent != null) continue;
+            try
+            {
+                DestroyNow(o);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
         objects.Clear();
         updateList.Clear();
         lateUpdateList.Clear();

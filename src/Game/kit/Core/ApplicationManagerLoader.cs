@@ -7,7 +7,18 @@ public sealed class ApplicationManagerLoader : IAutoLoadable
 {
     static ApplicationManagerLoader()
     {
-        created = new GameObject(nameof(ApplicationManager)).AddComponent<ApplicationManager>();
+        created = Create();
+    }
+
+    private static ApplicationManager Create() => new GameObject(nameof(ApplicationManager)).AddComponent<ApplicationManager>();
+
+    /// <summary>
+    /// The start-up runs once per process, but a fresh engine (a test, a second run of the
+    /// game in one process) forgets every object: the manager is made again then.
+    /// </summary>
+    internal static void EnsureAlive()
+    {
+        if (created.IsDestroyed) created = Create();
     }
 
     private ApplicationManagerLoader()
@@ -15,5 +26,5 @@ public sealed class ApplicationManagerLoader : IAutoLoadable
     }
 
     /// <summary>The manager made at start-up.</summary>
-    internal static readonly ApplicationManager created;
+    internal static ApplicationManager created;
 }

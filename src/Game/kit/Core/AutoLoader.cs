@@ -10,7 +10,11 @@ public static class AutoLoader
 
     public static void LoadAutoLoadableObjects()
     {
-        if (loaded) return;
+        if (loaded)
+        {
+            ApplicationManagerLoader.EnsureAlive();
+            return;
+        }
         loaded = true;
         foreach (var type in AutoLoadableTypes(FindGameModule()))
             RuntimeHelpers.RunClassConstructor(type.TypeHandle);
