@@ -71,7 +71,7 @@ internal sealed class AdvertPanel : Component
         int size = Math.Clamp(closeSize, 16, 200);
         closeRect.sizeDelta = new Vector2(size, size);
         closeRect.anchoredPosition = new Vector2(-size / 2f - 28, -size / 2f - 28);
-        CloseButton.GetComponentInChildren<Text>()!.fontSize = Math.Max(12, size / 2);
+        CloseButton.GetComponentInChildren<Text>(includeInactive: true)!.fontSize = Math.Max(12, size / 2);
         IsOpen = true;
         gameObject.SetActive(true);
         gameObject.transform.SetAsLastSibling();

@@ -48,6 +48,7 @@ internal sealed class HostOverlay : Component
     public static HostOverlay Create(DesktopHostSettings settings)
     {
         var canvas = Canvas.Create("DesktopHost", SortingOrder);
+        canvas.gameObject.rectTransform!.Stretch();
         GameObject.DontDestroyOnLoad(canvas.gameObject);
         var overlay = canvas.gameObject.AddComponent<HostOverlay>();
         overlay.settings = settings;

@@ -59,17 +59,8 @@ public partial class ADManager : Component
     protected override void OnCreate()
     {
         Log.Info("===awake==");
-        if (Live == null)
-        {
-            _instance = this;
-        }
-        else
-        {
-            duplicate = true;
-            Destroy(gameObject);
-            return;
-        }
-        GameObject.DontDestroyOnLoad(gameObject);
+        duplicate = !SingleInstance.Claim(ref _instance, this);
+        if (duplicate) return;
         isGuoNei = Locale_area != gnhw.EN;
         try
         {

@@ -36,17 +36,8 @@ public sealed class LanguageManager : Component
 
     protected override void OnCreate()
     {
-        if (Live == null)
-        {
-            _instance = this;
-        }
-        else
-        {
-            duplicate = true;
-            Destroy(gameObject);
-            return;
-        }
-        GameObject.DontDestroyOnLoad(gameObject);
+        duplicate = !SingleInstance.Claim(ref _instance, this);
+        if (duplicate) return;
         Log.Info("====Awake===000=");
         if (isChinese) changeType = 1;
         ht = new Dictionary<string, Sprite>(StringComparer.Ordinal);

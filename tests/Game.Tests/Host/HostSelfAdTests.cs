@@ -5,7 +5,7 @@ namespace Game.Tests.Host;
 public class HostSelfAdTests
 {
     /// <summary>A self-promotion panel like a screen carries one: the panel (bg) with its logo, and a click area.</summary>
-    private static Native_Selfad AddPanel(string name, bool active = true)
+    internal static Native_Selfad AddPanel(string name, bool active = true)
     {
         var holder = new GameObject(name, ui: true);
         var ad = holder.AddComponent<Native_Selfad>();

@@ -22,6 +22,7 @@ public static class HostDemoScene
         HostObjects.AddLanguageManager();
 
         var canvas = Canvas.Create("Canvas");
+        canvas.gameObject.rectTransform!.Stretch();
         SceneKit.AddPanel(canvas.transform, "Background", new Color(0.12f, 0.14f, 0.18f));
         SceneKit.AddText(canvas.transform, "Title", "Host SDK demo", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(800, 60), 40, Color.white);
 

@@ -29,6 +29,7 @@ public static class HostObjects
         var canvas = new GameObject("Canvas_AD", ui: true);
         canvas.transform.SetParent(go.transform, false);
         canvas.AddComponent<Canvas>().sortingOrder = LogoSortingOrder;
+        canvas.rectTransform!.Stretch();
 
         var logo = SceneKit.AddPanel(canvas.transform, "Image", Color.white);
         logo.sprite = StudioLogo();
