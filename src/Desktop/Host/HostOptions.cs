@@ -49,6 +49,16 @@ public static class HostOptions
     }
 
     /// <summary>
+    /// For a parser that prefixes its own option names: applies the value and returns what is
+    /// wrong with it without the option's name, or null when it was taken.
+    /// </summary>
+    public static string? Apply(DesktopHostSettings settings, string option, string value)
+    {
+        if (TryApply(settings, option, value, out var error)) return null;
+        return error!.StartsWith(option + " ", StringComparison.Ordinal) ? error[(option.Length + 1)..] : error;
+    }
+
+    /// <summary>
     /// Reads the three options from a whole command line ("--name value" or "--name=value"),
     /// ignoring everything else; wrong values are added to <paramref name="errors"/>.
     /// </summary>

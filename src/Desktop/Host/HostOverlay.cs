@@ -72,9 +72,9 @@ internal sealed class HostOverlay : Component
         overlay.RewardedVideo = AdvertPanel.Build(adverts.transform, "RewardedVideo");
         overlay.Page = HostPage.Build(adverts.transform);
 
-        overlay.toastBox = SceneKit.UiObject("Toast", canvas.transform, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(760, 64));
+        overlay.toastBox = SceneKit.UiObject("Toast", canvas.transform, new Vector2(0.5f, 0f), new Vector2(0, 126), new Vector2(760, 60));
         overlay.toastBox.AddComponent<Image>().color = new Color(0.1f, 0.1f, 0.12f, 0.85f);
-        overlay.toastText = SceneKit.AddText(overlay.toastBox.transform, "Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 60), 26, Color.white);
+        overlay.toastText = SceneKit.AddText(overlay.toastBox.transform, "Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 56), 26, Color.white);
         overlay.toastText.raycastTarget = false;
         overlay.toastBox.GetComponent<Image>()!.raycastTarget = false;
         overlay.toastBox.SetActive(false);

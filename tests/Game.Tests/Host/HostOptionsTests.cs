@@ -35,6 +35,9 @@ public class HostOptionsTests
         Assert.Equal("--ad-type takes 0, 1, 2 or 3, not '-1'", error);
         Assert.Equal(DesktopHostSettings.VideoOutcome.Close, s.adOutcome);
         Assert.Contains("--market home|abroad", HostOptions.Usage, StringComparison.Ordinal);
+        Assert.Equal("takes home or abroad, not 'moon'", HostOptions.Apply(s, "--market", "moon"));
+        Assert.Null(HostOptions.Apply(s, "--market", "home"));
+        Assert.Equal(DesktopHostSettings.Market.Home, s.market);
     }
 
     [Theory]

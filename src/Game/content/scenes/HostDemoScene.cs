@@ -57,7 +57,7 @@ public static class HostDemoScene
     // its corner and a click area over it.
     private static GameObject BuildSelfAd(Transform parent)
     {
-        var holder = SceneKit.UiObject("nativeImg", parent, new Vector2(1f, 0f), new Vector2(-250, 150), new Vector2(440, 240));
+        var holder = SceneKit.UiObject("nativeImg", parent, new Vector2(1f, 0f), new Vector2(-250, 255), new Vector2(440, 240));
         var ad = holder.AddComponent<Native_Selfad>();
         var bg = SceneKit.AddPanel(holder.transform, "bg", Color.white);
         var logo = SceneKit.UiObject("logo", bg.transform, new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(64, 64)).AddComponent<Image>();
@@ -102,7 +102,7 @@ public static class HostDemoScene
     // Texts from the language table, a picture with an English twin, and one object per language.
     private static void BuildLanguageStrip(Transform parent)
     {
-        var strip = SceneKit.UiObject("Language", parent, new Vector2(0.5f, 0f), new Vector2(-200, 60), new Vector2(840, 90));
+        var strip = SceneKit.UiObject("Language", parent, new Vector2(0f, 0f), new Vector2(450, 130), new Vector2(840, 60));
         strip.AddComponent<TranslateObject>();
         SceneKit.AddText(strip.transform, "Pause", "暂停", new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(170, 60), 30, Color.white);
         SceneKit.AddText(strip.transform, "City", "城市", new Vector2(0f, 0.5f), new Vector2(250, 0), new Vector2(150, 60), 30, Color.white);
