@@ -6,7 +6,7 @@
 The characters come from
   - assets/fonts/chars.txt, the list this script wrote last time (characters are never dropped,
     so a text that moved out of the code keeps its glyphs),
-  - every string and character literal in src/Game,
+  - every string and character literal in src/Game and src/Desktop,
   - the double-quoted texts of any TEXT_FILE given (design notes that hold the game's texts),
   - printable ASCII, full-width forms and the common CJK punctuation.
 It writes assets/fonts/chars.txt and assets/fonts/NotoSansCJKsc-Game.otf.
@@ -77,6 +77,7 @@ def main(extra_files):
         with open(CHARS_FILE, encoding="utf-8") as f:
             chars.update(f.read())
     chars.update(literals_in_code(os.path.join(ROOT, "src", "Game")))
+    chars.update(literals_in_code(os.path.join(ROOT, "src", "Desktop")))
     for path in extra_files:
         chars.update(quoted_in_text(path))
     chars.update(chr(c) for c in range(0x20, 0x7F))

@@ -11,6 +11,7 @@ public static class GameSetup
         SceneManager.ClearBuildList();
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
+        SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
     }
 
     /// <summary>Everything that runs once per process before the first scene loads.</summary>

@@ -26,7 +26,7 @@ public partial class GameFontTests
     {
         var codepoints = new HashSet<int>(FontCodepoints.Read(FontFile));
         var missing = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, "src", "Game"), "*.cs", SearchOption.AllDirectories))
+        foreach (var file in new[] { "Game", "Desktop" }.SelectMany(d => Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, "src", d), "*.cs", SearchOption.AllDirectories)))
         {
             if (file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal)) continue;
             foreach (Match m in StringLiteral().Matches(File.ReadAllText(file)))

@@ -1,0 +1,116 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// The seam between the game and its host application. Calls go out by name to the installed
+/// host; the host's callbacks (an operation name and at most one string) may come from any
+/// thread and are queued, then delivered on the main thread at the start of the next frame
+/// to the scene object named <see cref="ReceiverName"/>. Without a host, static calls are
+/// dropped with a log line and activity queries fail with <see cref="HostCallException"/>.
+/// </summary>
+public static class HostPlatform
+{
+    /// <summary>The scene object that receives the host's callbacks.</summary>
+    public const string ReceiverName = "ADManager";
+
+    private static readonly ConcurrentQueue<(string operation, string? argument)> pending = new();
+    private static IHostPlatform? current;
+
+    /// <summary>The installed host, or null.</summary>
+    public static IHostPlatform? Current => current;
+
+    /// <summary>Callbacks waiting for the next frame.</summary>
+    public static int PendingCallbacks => pending.Count;
+
+    /// <summary>Installs a host (null removes it). Resetting the engine removes it too.</summary>
+    public static void Install(IHostPlatform? host)
+    {
+        current = host;
+        EngineLoop.AddSystem(new HostCallbackSystem());
+        Hook();
+    }
+
+    /// <summary>A static call on the host class; arguments must be ints or strings.</summary>
+    public static void CallStatic(string className, string methodName, params object?[] args)
+    {
+        foreach (var a in args)
+        {
+            if (a is not (null or int or string))
+            {
+                Log.Error("Host call " + methodName + " refused: its arguments must be ints or strings, not " + a.GetType().Name);
+                return;
+            }
+        }
+        if (current == null)
+        {
+            Log.Info("No host application: the call " + className + "." + methodName + " was dropped");
+            return;
+        }
+        current.CallStatic(className, methodName, args);
+    }
+
+    /// <summary>Asks the running activity for an int; throws <see cref="HostCallException"/> when nobody answers.</summary>
+    public static int CallActivityInt(string methodName)
+    {
+        if (current == null) throw new HostCallException("there is no host application to ask for " + methodName);
+        var activity = current.currentActivity ?? throw new HostCallException("the host has no running activity to ask for " + methodName);
+        if (!activity.TryCallInt(methodName, out int value)) throw new HostCallException("the host's activity has no method " + methodName);
+        return value;
+    }
+
+    /// <summary>Queues a callback from the host (any thread); it is delivered at the start of the next frame.</summary>
+    public static void SendCallback(string operation, string? argument = null)
+    {
+        pending.Enqueue((operation, argument));
+        Hook();
+    }
+
+    /// <summary>Delivers the queued callbacks now (the frame start does this).</summary>
+    public static void DeliverPending()
+    {
+        // Only what was queued before this delivery runs now; callbacks sent by the
+        // receivers themselves wait for the next frame.
+        int count = pending.Count;
+        for (int i = 0; i < count && pending.TryDequeue(out var cb); i++) Deliver(cb.operation, cb.argument);
+    }
+
+    private static void Deliver(string operation, string? argument)
+    {
+        var receiver = GameObject.Find(ReceiverName);
+        if (receiver == null)
+        {
+            Log.Info("Host callback " + operation + " dropped: no scene object is named " + ReceiverName);
+            return;
+        }
+        try
+        {
+            if (!receiver.SendMessage(operation, argument)) Log.Info("Host callback " + operation + " has no receiver on " + ReceiverName);
+        }
+        catch (TargetInvocationException e)
+        {
+            Log.Exception(e.InnerException ?? e);
+        }
+    }
+
+    // The loop forgets its subscribers when the engine is reset; the system below survives the
+    // reset and subscribes again, and every send subscribes too (adding and removing a handler
+    // is safe from any thread), so delivery keeps working for a fresh engine.
+    private static void Hook()
+    {
+        EngineLoop.FrameStarting -= DeliverPending;
+        EngineLoop.FrameStarting += DeliverPending;
+    }
+
+    private sealed class HostCallbackSystem : EngineSystem
+    {
+        public override void Reset()
+        {
+            current = null;
+            pending.Clear();
+            EngineLoop.FrameStarting -= DeliverPending;
+            EngineLoop.FrameStarting += DeliverPending;
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Engine;
+using Engine.Testing;
+using Vantor;
+
+namespace Game.Tests.Host;
+
+/// <summary>
+/// A fresh engine with a recording host and a scene that holds the bridge (and whatever else a
+/// test adds to the scene). Log lines are captured; dispose to stop capturing.
+/// </summary>
+internal sealed class BridgeFixture : IDisposable, ILogSink
+{
+    public readonly HeadlessHost Engine;
+    public readonly RecordingHost Host = new();
+    public readonly List<string> Lines = new();
+
+    public BridgeFixture(ADManager.gnhw market = ADManager.gnhw.CN, int hostType = 2, int sceneType = 2, Action? build = null, bool withBridge = true, bool start = true, Action<RecordingHost>? host = null)
+    {
+        Engine = new HeadlessHost();
+        Log.ToConsole = false;
+        ResetGameStatics();
+        HostSettings.Locale_area = market;
+        Host.Answers["getGGtype"] = hostType;
+        host?.Invoke(Host);
+        HostPlatform.Install(Host);
+        Log.AddSink(this);
+        SceneManager.ClearBuildList();
+        SceneManager.Register("bridge-test", () =>
+        {
+            if (withBridge) HostObjects.AddBridge(ggtype: sceneType);
+            build?.Invoke();
+        });
+        if (start)
+        {
+            Engine.Load(0);
+            Engine.Step();
+        }
+    }
+
+    public ADManager Bridge => ADManager.Live!;
+
+    /// <summary>Loads a scene built by <paramref name="build"/> (the bridge survives from the first one).</summary>
+    public void LoadScene(Action build)
+    {
+        int index = SceneManager.Register("extra-" + SceneManager.sceneCountInBuildSettings, build);
+        Engine.Load(index);
+        Engine.Step();
+    }
+
+    public bool Logged(string line) => Lines.Contains(line);
+
+    public List<string> LinesStartingWith(string prefix) => Lines.FindAll(l => l.StartsWith(prefix, StringComparison.Ordinal));
+
+    public void Write(string line, bool isError) => Lines.Add(line);
+
+    public void Dispose()
+    {
+        Log.RemoveSink(this);
+        HostPlatform.Install(null);
+        ResetGameStatics();
+    }
+
+    public static void ResetGameStatics()
+    {
+        HostSettings.Reset();
+        LanguageManager.ResetRunState();
+        InertEnable.intime = 0;
+        guoneishow.hasshow = false;
+        Native_Selfad.allAd.Clear();
+        FileManager.addht.Clear();
+        PictureDownloads.Current = new FakeDownloader();
+    }
+}
+
+/// <summary>Records the addresses asked for; completes each at once with a small picture named after the address.</summary>
+internal sealed class FakeDownloader : IPictureDownloader
+{
+    public readonly List<string> Urls = new();
+
+    public bool Fail { get; set; }
+
+    public PictureDownload Begin(string url)
+    {
+        Urls.Add(url);
+        var d = new PictureDownload(url);
+        if (Fail) d.Fail("test failure");
+        else d.Complete(new Texture2D(4, 2, url));
+        return d;
+    }
+}
