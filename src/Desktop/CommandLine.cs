@@ -41,6 +41,9 @@ public sealed class CommandLine
 
     public bool Help { get; private set; }
 
+    /// <summary>What the desktop host plays: the market, the advert type, a rewarded video's outcome.</summary>
+    public DesktopHostSettings Host { get; } = new();
+
     /// <summary>One option: "--name", the value's placeholder (null for a switch), the help line (null keeps it out of the help), and how it applies a value (an error message, or null).</summary>
     private sealed record Option(string Name, string? Value, string? Help, Func<CommandLine, string, string?> Apply);
 
@@ -58,6 +61,9 @@ public sealed class CommandLine
         new("--width", "W", "window width in pixels (default 1280)", (c, v) => Whole(v, 320, 16384, n => c.Width = n)),
         new("--height", "H", "window height in pixels (default 720)", (c, v) => Whole(v, 180, 16384, n => c.Height = n)),
         new("--fullscreen", null, "start in full screen (F11 or Alt+Enter toggles it)", (c, _) => Set(() => c.FullScreen = true)),
+        new(HostOptions.Market, "home|abroad", "the build's market (default: home on a Chinese system, else abroad)", (c, v) => HostOptions.Apply(c.Host, HostOptions.Market, v)),
+        new(HostOptions.AdType, "0|1|2|3", "the advert type the host reports; 0 switches adverts off (default 2)", (c, v) => HostOptions.Apply(c.Host, HostOptions.AdType, v)),
+        new(HostOptions.AdOutcome, "complete|close|fail", "what a rewarded video does when nobody touches it (default complete)", (c, v) => HostOptions.Apply(c.Host, HostOptions.AdOutcome, v)),
         new("--help", null, "show this help", (c, _) => Set(() => c.Help = true)),
         new("--bench", null, null, (_, _) => "reserved for a benchmark run and not available yet; the benchmarks run with: dotnet run -c Release --project bench"),
     };

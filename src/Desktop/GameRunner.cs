@@ -108,6 +108,8 @@ public static class GameRunner
         GameRandom.Init(seed);
         Log.Info("Random seed " + seed);
 
+        Application.systemLanguage = DesktopHostSettings.SystemLanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
+        using var host = DesktopHost.Install(line.Host);
         GameSetup.Boot();
         int scene = ResolveScene(line.Scene);
         if (scene < 0) return Usage(error, "--scene: there is no scene '" + line.Scene + "'; the scenes are " + SceneList());

@@ -16,9 +16,10 @@ internal sealed class MatchFixture : IDisposable
     private readonly List<(Event evt, Action callback)> counters = new();
     private readonly Dictionary<string, int> raised = new();
 
-    public MatchFixture(float frameTime = 1f / 60f, string? dataDirectory = null)
+    public MatchFixture(float frameTime = 1f / 60f, string? dataDirectory = null, IHostPlatform? hostPlatform = null)
     {
         Host = new HeadlessHost(frameTime, dataDirectory);
+        HostPlatform.Install(hostPlatform);
         Log.ToConsole = false;
         // Static instances outlive the engine reset; a fresh process would start without them.
         GameManager.instance = null;

@@ -79,7 +79,8 @@ public class MatchLeavingTests
     [InlineData(false)]
     public void Double_reward_pays_the_match_coins_again_and_shows_the_toast(bool byDeath)
     {
-        using var fx = new MatchFixture();
+        var host = new Game.Tests.Host.RecordingHost();
+        using var fx = new MatchFixture(hostPlatform: host);
         fx.Land();
         Prefs.SetInt(BossKeys.Kills, 11);
         (byDeath ? Events.PlayerDied : Events.AllKilled).Call();
@@ -88,6 +89,11 @@ public class MatchLeavingTests
         var screen = byDeath ? GameObject.FindObjectOfType<Finish>()!.screen : fx.Manager.wonScreen;
 
         fx.Click(MatchFixture.ButtonIn(screen, "DoubleBtn"));
+        Assert.Equal(1, host.Count("showVideo"));
+        Assert.Equal(265, MoneyManager.Balance());
+        // The host plays the video to its end and answers.
+        HostPlatform.SendCallback("onVideoComplete");
+        fx.Host.Step();
 
         Assert.Equal(430, MoneyManager.Balance());
         Assert.Equal("获得双倍金币", fx.ToastLabel.text);

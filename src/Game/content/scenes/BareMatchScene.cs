@@ -23,6 +23,10 @@ public static class BareMatchScene
 
     public static void Build()
     {
+        // The host bridge and the language manager live for the whole run: the first scene
+        // played makes them, a later copy gives way to them.
+        HostObjects.AddBridge();
+        HostObjects.AddLanguageManager();
         SceneKit.AddCamera(new Vector3(0, 6, -14), new Vector3(0, 0, 4));
         SceneKit.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60), new Color(0.55f, 0.6f, 0.5f));
         SceneKit.Box("Crate", new Vector3(-3, 0.75f, 4), new Vector3(1.5f, 1.5f, 1.5f), new Color(0.65f, 0.45f, 0.25f));

@@ -10,6 +10,10 @@ public static class MenuScene
 
     public static void Build()
     {
+        // The host bridge and the language manager live for the whole run: the first scene
+        // played makes them, a later copy gives way to them.
+        HostObjects.AddBridge();
+        HostObjects.AddLanguageManager();
         SceneKit.AddCamera(new Vector3(0, 3, -8), new Vector3(0, 1, 0));
         SceneKit.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), new Color(0.45f, 0.62f, 0.35f));
         var canvas = Canvas.Create("MenuCanvas");
