@@ -8,6 +8,9 @@ public sealed partial class CharacterController
     private readonly List<Collider> obstacles = new();
     private readonly ContactBuffer contacts = new();
 
+    /// <summary>While stepping up, the height of the feet before the step: edges are measured from there.</summary>
+    private float stepBase = float.NaN;
+
     /// <summary>Moves the capsule centre by <paramref name="delta"/>; <paramref name="ground"/> tells whether walkable ground was touched.</summary>
     private Vector3 Slide(Vector3 pos, Vector3 delta, ref CollisionFlags flags, out bool ground)
     {
@@ -45,57 +48,122 @@ public sealed partial class CharacterController
         obstacles.RemoveRange(w, obstacles.Count - w);
     }
 
-    /// <summary>Pushes the capsule out of the obstacles it overlaps (a few sweeps) and records what it touches.</summary>
+    private enum Touch
+    {
+        Ground,
+        Steep,
+        Wall,
+        Ceiling,
+    }
+
+    /// <summary>
+    /// Pushes the capsule out of what it entered, deepest first (so the floor under a foot is
+    /// resolved before the edge beside it), then records what it touches where it ends up.
+    /// Ground lifts the capsule straight up (no creeping down slopes, no speed lost on ramps);
+    /// steep ground pushes it out sideways only, so gravity slides it down; walls and ceilings
+    /// push it straight out.
+    /// </summary>
     private Vector3 Resolve(Vector3 pos, float r, float half, ref CollisionFlags flags, ref bool ground)
     {
         var up = new Vector3(0f, half, 0f);
-        for (int iter = 0; iter < 4; iter++)
+        for (int iter = 0; iter < 8; iter++)
         {
-            bool pushed = false;
+            var capsule = ColliderShape.Capsule(pos - up, pos + up, r);
+            float deepest = 1e-5f;
+            int which = -1;
+            Vector3 n = default, point = default;
             for (int i = 0; i < obstacles.Count; i++)
             {
-                var capsule = ColliderShape.Capsule(pos - up, pos + up, r);
-                if (!Deepest(capsule, obstacles[i].shape, out var n, out float depth)) continue;
-                bool walkable = n.Y >= cosSlopeLimit && n.Y > 1e-3f;
-                if (walkable)
+                if (Deepest(capsule, obstacles[i].shape, out var ni, out float depth, out var pi) && depth > deepest)
                 {
-                    flags |= CollisionFlags.Below;
-                    ground = true;
-                }
-                else
-                {
-                    flags |= n.Y < -0.3f ? CollisionFlags.Above : CollisionFlags.Sides;
-                }
-                if (depth <= 1e-5f) continue;
-                pushed = true;
-                if (walkable)
-                {
-                    // Ground holds the character up: lift straight up, so it neither creeps down slopes nor loses speed.
-                    pos.Y += MathF.Min(depth / n.Y, depth * 4f);
-                }
-                else if (n.Y > 0f)
-                {
-                    // Too steep to stand on: push out sideways only, so gravity slides the character down.
-                    var h = new Vector3(n.X, 0f, n.Z);
-                    float len = h.Length();
-                    pos += len > 1e-4f ? h / len * MathF.Min(depth / len, depth * 4f) : n * depth;
-                }
-                else
-                {
-                    pos += n * depth;
+                    deepest = depth;
+                    n = ni;
+                    point = pi;
+                    which = i;
                 }
             }
-            if (!pushed) break;
+            if (which < 0) break;
+            switch (Classify(obstacles[which].shape, point, n, pos.Y - half - r))
+            {
+                case Touch.Ground:
+                    pos.Y += MathF.Min(deepest / n.Y, deepest * 4f);
+                    break;
+                case Touch.Steep:
+                    var h = new Vector3(n.X, 0f, n.Z);
+                    float len = h.Length();
+                    pos += len > 1e-4f ? h / len * MathF.Min(deepest / len, deepest * 4f) : n * deepest;
+                    break;
+                default:
+                    pos += n * deepest;
+                    break;
+            }
+        }
+        var final = ColliderShape.Capsule(pos - up, pos + up, r);
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            if (!Deepest(final, obstacles[i].shape, out var n, out _, out var point)) continue;
+            switch (Classify(obstacles[i].shape, point, n, pos.Y - half - r))
+            {
+                case Touch.Ground:
+                    flags |= CollisionFlags.Below;
+                    ground = true;
+                    break;
+                case Touch.Ceiling:
+                    flags |= CollisionFlags.Above;
+                    break;
+                default:
+                    flags |= CollisionFlags.Sides;
+                    break;
+            }
         }
         return pos;
     }
 
-    /// <summary>The deepest contact of the capsule with a shape within the skin width; the normal points towards the capsule.</summary>
-    private bool Deepest(in ColliderShape capsule, in ColliderShape other, out Vector3 normal, out float depth)
+    /// <summary>
+    /// What a contact is to the character. The slope that counts is the surface's own: on a
+    /// face the contact normal, on terrain the ground's normal there, on a box's edge or corner
+    /// its most level face — an edge of walkable ground no higher than the step offset above
+    /// the feet is something to stand and step on.
+    /// </summary>
+    private Touch Classify(in ColliderShape s, Vector3 point, Vector3 n, float feetY)
+    {
+        if (n.Y < -0.3f) return Touch.Ceiling;
+        if (n.Y <= 1e-3f) return Touch.Wall;
+        var surface = n;
+        bool edge = false;
+        if (s.Kind == ShapeKind.Box) edge = LevelFaceAt(s, point, ref surface);
+        else if (s.Kind == ShapeKind.Heightfield && s.Heightfield!.HeightAt(point.X, point.Z, out _, out var gn)) surface = gn;
+        if (surface.Y < cosSlopeLimit || surface.Y <= 1e-3f) return Touch.Steep;
+        if (!float.IsNaN(stepBase)) feetY = stepBase;
+        if (edge && point.Y - feetY > stepOffset + 1e-3f) return Touch.Steep;
+        return Touch.Ground;
+    }
+
+    /// <summary>For a point on a box's edge or corner: true, and the most level face there.</summary>
+    private static bool LevelFaceAt(in ColliderShape box, Vector3 point, ref Vector3 surface)
+    {
+        var local = box.WorldToBox(point);
+        int faces = 0;
+        var best = surface;
+        for (int i = 0; i < 3; i++)
+        {
+            float c = GeometryMath.Component(local, i), h = box.Half(i);
+            if (MathF.Abs(MathF.Abs(c) - h) > 2e-3f) continue;
+            faces++;
+            var normal = box.Axis(i) * MathF.Sign(c);
+            if (faces == 1 || normal.Y > best.Y) best = normal;
+        }
+        if (faces < 2) return false;
+        surface = best;
+        return true;
+    }
+
+    private bool Deepest(in ColliderShape capsule, in ColliderShape other, out Vector3 normal, out float depth, out Vector3 point)
     {
         contacts.Clear();
         ContactGenerator.Collide(capsule, other, skinWidth, contacts);
         normal = default;
+        point = default;
         depth = float.NegativeInfinity;
         for (int i = 0; i < contacts.Count; i++)
         {
@@ -103,6 +171,7 @@ public sealed partial class CharacterController
             {
                 depth = contacts.items[i].depth;
                 normal = contacts.items[i].normal;
+                point = contacts.items[i].point;
             }
         }
         return contacts.Count > 0 && depth > -skinWidth;

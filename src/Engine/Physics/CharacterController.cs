@@ -127,12 +127,15 @@ public sealed partial class CharacterController : Collider
             if (stepOffset > 0f && (wasGrounded || motion.Y < 0f) && gotA < want * 0.9f - 1e-4f)
             {
                 var flagsB = CollisionFlags.None;
+                WorldSize(out float r, out float half);
+                stepBase = start.Y - half - r;
                 var b = Slide(start, Vector3.UnitY * stepOffset, ref flagsB, out _);
                 float lifted = b.Y - start.Y;
                 b = Slide(b, horizontal, ref flagsB, out _);
                 float gotB = Vector3.Dot(b - start, dir);
                 flagsB = CollisionFlags.None;
                 b = Slide(b, -Vector3.UnitY * (lifted + skinWidth), ref flagsB, out bool ground);
+                stepBase = float.NaN;
                 if (ground && gotB > gotA + 1e-3f && b.Y - start.Y <= stepOffset + 1e-3f)
                 {
                     pos = b;
