@@ -53,7 +53,10 @@ public sealed partial class PhysicsWorld
             int n = b.linearVelocity.Length() < b.substepThreshold ? b.substepsBelow : b.substepsAbove;
             float dts = dt / n;
             for (int k = 0; k < n; k++)
-                for (int w = 0; w < b.wheelList.Count; w++) b.wheelList[w].Substep(dts);
+            {
+                for (int w = 0; w < b.wheelList.Count; w++) b.wheelList[w].ComputeForce(dts);
+                for (int w = 0; w < b.wheelList.Count; w++) b.wheelList[w].ApplyForce(dts);
+            }
         }
     }
 

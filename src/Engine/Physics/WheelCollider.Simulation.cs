@@ -12,6 +12,10 @@ public sealed partial class WheelCollider
     private float spin;
     private float spinAngle;
     private WheelHit lastHit;
+    private Vector3 pendingForce;
+    private Vector3 pendingPoint;
+    private float loadSum;
+    private float loadTime;
 
     /// <summary>Finds the car body and the ground under the wheel for this step.</summary>
     internal void BeginStep()
@@ -39,7 +43,9 @@ public sealed partial class WheelCollider
         offsetNow = Math.Clamp(hit.distance - radius, 0f, d);
         // Past full compression the wheel keeps pushing, as if the tyre itself were the spring.
         compression = d + radius - hit.distance;
-        lastHit = new WheelHit { point = hit.point, normal = hit.normal, collider = hit.collider };
+        lastHit = new WheelHit { point = hit.point, normal = hit.normal, force = lastHit.force, collider = hit.collider };
+        loadSum = 0f;
+        loadTime = 0f;
     }
 
     internal void Detach()
@@ -51,9 +57,14 @@ public sealed partial class WheelCollider
 
     private float WheelInertia => MathF.Max(0.01f, 0.5f * mass * radius * radius);
 
-    /// <summary>One sub-step of suspension and tyre forces, applied straight to the body's velocities.</summary>
-    internal void Substep(float dts)
+    /// <summary>
+    /// One sub-step of suspension and tyre forces from the body's current motion. Every wheel of
+    /// a car computes before any applies (<see cref="ApplyForce"/>), so the order of the wheels
+    /// does not pull the car to one side.
+    /// </summary>
+    internal void ComputeForce(float dts)
     {
+        pendingForce = Vector3.Zero;
         var b = body;
         if (b == null || !grounded)
         {
@@ -115,10 +126,8 @@ public sealed partial class WheelCollider
             fy = fy / over * (1f + (slideY - 1f) * k);
         }
 
-        var apply = contact + up * forceAppPointDistance;
-        var force = fwd * fx + side * fy + up * load;
-        b.linearVelocity += b.invMassVec * force * dts;
-        b.angularVel += b.invInertiaWorld.Transform(Vector3.Cross(apply - b.comWorld, force)) * dts;
+        pendingPoint = contact + up * forceAppPointDistance;
+        pendingForce = fwd * fx + side * fy + up * load;
 
         float rolling = vLong / radius;
         if (skidding && brakeTorqueValue > MathF.Abs(motorTorqueValue)) spin = 0f;
@@ -126,11 +135,22 @@ public sealed partial class WheelCollider
         else spin = rolling;
         spinAngle = (spinAngle + spin * dts) % (2f * MathF.PI);
 
-        lastHit.force = load;
+        // Reported over the whole step: the first sub-step meets the step's gravity and pushes hardest.
+        loadSum += load * dts;
+        loadTime += dts;
+        lastHit.force = loadSum / loadTime;
         lastHit.forwardDir = fwd;
         lastHit.sidewaysDir = side;
         lastHit.forwardSlip = (spin * radius - vLong) / MathF.Max(MathF.Abs(vLong), 1f);
         lastHit.sidewaysSlip = MathF.Sign(vLat) * slipAngle;
+    }
+
+    internal void ApplyForce(float dts)
+    {
+        var b = body;
+        if (b == null || pendingForce == Vector3.Zero) return;
+        b.linearVelocity += b.invMassVec * pendingForce * dts;
+        b.angularVel += b.invInertiaWorld.Transform(Vector3.Cross(pendingPoint - b.comWorld, pendingForce)) * dts;
     }
 
     private void FreeSpin(float dts)
