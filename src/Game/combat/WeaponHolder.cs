@@ -2,7 +2,7 @@ using Engine;
 
 namespace Vantor;
 
-/// <summary>Marks the hand mount under which the player's picked-up weapons are placed.</summary>
+/// <summary>Marks a character's weapon mount: the object picked-up weapons are placed under.</summary>
 public class WeaponHolder : Component
 {
 }

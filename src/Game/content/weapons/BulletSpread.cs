@@ -1,0 +1,30 @@
+using Engine;
+
+namespace Vantor;
+
+/// <summary>
+/// Makes one shot a spread: when the shot is made it adds <see cref="count"/> more pellets,
+/// each turned off its line by up to <see cref="angle"/> degrees (drawn from the game's
+/// seeded random source, so a replay spreads the same way).
+/// </summary>
+public class BulletSpread : Component
+{
+    public Template? pellet;
+
+    public int count;
+
+    /// <summary>Largest turn of a pellet off the shot's line, degrees.</summary>
+    public float angle = 4f;
+
+    protected override void OnCreate()
+    {
+        if (pellet == null) return;
+        var position = transform.position;
+        var rotation = transform.rotation;
+        for (int i = 0; i < count; i++)
+        {
+            var turn = Rotations.Euler(GameRandom.Range(-angle, angle), GameRandom.Range(-angle, angle), 0f);
+            GameObject.Instantiate(pellet, position, rotation * turn);
+        }
+    }
+}
