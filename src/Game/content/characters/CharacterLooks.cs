@@ -13,7 +13,7 @@ public static class CharacterLooks
     {
         name = "SoldierMan",
         playerId = 1,
-        height = 1.82f,
+        height = 1.77f,
         shoulderWidth = 1.08f,
         skin = new Color(0.84f, 0.66f, 0.5f),
         top = new Color(0.36f, 0.42f, 0.24f),
