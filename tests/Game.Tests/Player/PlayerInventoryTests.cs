@@ -211,4 +211,46 @@ public class PlayerInventoryTests
         Assert.Same(f.Player, auto.player);
         SaveLoad.IsAutoShoot = false;
     }
+
+    [Fact]
+    public void No_reload_starts_while_the_weapons_are_changing_so_the_weapon_put_away_still_works_later()
+    {
+        using var f = new PlayerFixture();
+        var a = f.Arm(tag: "A", inMag: 10);
+        var b = f.Arm(tag: "B", inMag: 10);
+        // Putting the weapon away: asked for a reload before and after the change clip begins.
+        Events.SwapWeaponRequested.Call(1);
+        Events.ReloadRequested.Call();
+        f.Player.StartChangingWeapon();
+        Events.ReloadRequested.Call();
+        f.Player.UnequipEvent();
+        f.Player.FinishChangingWeapon();
+        Assert.False(f.Player.IsReloading);
+        Assert.True(b._canReload);
+        // Taking another weapon: no reload of the one leaving the hand.
+        Events.SwapWeaponRequested.Call(0);
+        f.Player.StartChangingWeapon();
+        Events.ReloadRequested.Call();
+        f.Player.UnequipEvent();
+        f.Player.FinishChangingWeapon();
+        Assert.False(f.Player.IsReloading);
+        Assert.Same(a, f.Player.CurrentWeaponBehaviour);
+        Assert.True(a.CanReload);
+        Assert.True(b.CanReload);
+    }
+
+    [Fact]
+    public void A_weapon_is_not_dropped_during_a_reload()
+    {
+        using var f = new PlayerFixture();
+        var weapon = f.Arm(inMag: 10, reserve: 30);
+        Events.ReloadRequested.Call();
+        Events.DropWeaponRequested.Call(0);
+        Assert.Same(weapon, f.Player.CurrentWeaponBehaviour);
+        f.FinishReload();
+        Assert.Equal(30, weapon.BulletsInMag);
+        Events.DropWeaponRequested.Call(0);
+        Assert.Null(f.Player.CurrentWeaponBehaviour);
+        Assert.True(weapon.CanShoot);
+    }
 }
