@@ -1,0 +1,256 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.RaylibBackend.Rendering;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// Draws the 3D part of a frame: previews into their render textures, then the sky, static
+/// scenery merged by material, moving meshes (instanced where a mesh and look repeat), round
+/// shadows, extra passes and see-through meshes, with one sun, ambient light and distance fog.
+/// Called by the window inside BeginDrawing, before the UI; leaves raylib's 2D state as it found it.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly GpuMeshCache meshes = new();
+    private readonly StaticBatcher statics = new();
+    private readonly InstanceBatcher instances = new();
+    private readonly BlobShadowPass shadows = new();
+    private readonly PreviewTargets previews = new();
+    private readonly List<IScenePass> passes = new();
+    private readonly List<MeshDraw> previewScratch = new();
+    private readonly List<(float depth, int index)> transparentScratch = new();
+    private readonly List<(float depth, int index)> chunkOrder = new();
+    private readonly SceneDrawContext context = new();
+    private readonly Action<RenderTexture, RenderTarget> drawPreview;
+    private LitShader? lit;
+    private LitShader? litInstanced;
+    private SkyPass? sky;
+    private SceneLighting lighting;
+
+    public SceneRenderer() => drawPreview = DrawPreview;
+
+    public RenderOptions Options { get; set; } = new();
+
+    /// <summary>What the last <see cref="Draw"/> did.</summary>
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Times the static scenery has been merged (a new scene, a changed static set).</summary>
+    public int StaticMerges => statics.Merges;
+
+    /// <summary>Adds a pass (particles, lines, decals) drawn in every main view from now on.</summary>
+    public void AddPass(IScenePass pass) => passes.Add(pass);
+
+    public void Draw(RenderFrame frame)
+    {
+        EnsureLoaded();
+        Stats.Clear();
+        meshes.BeginFrame();
+        lighting = SceneLighting.FromSettings();
+        context.Frame = frame;
+        context.Stats = Stats;
+        previews.Update(drawPreview);
+        if (!frame.camera.present) return;
+
+        var all = CollectionsMarshal.AsSpan(frame.meshes);
+        if (Options.mergeStatic) statics.Sync(all);
+        var view = new RenderView(frame.camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(LitShader.ToBytes(RenderSettings.fogColor));
+        DrawView(view, all, mainView: true, withSky: true);
+    }
+
+    private void DrawPreview(RenderTexture rt, RenderTarget target)
+    {
+        previewScratch.Clear();
+        rt.CollectDraws(previewScratch);
+        // Rows run top-down like any other texture of the game, so the picture is drawn upside down.
+        var view = new RenderView(rt.View(), target.Width, target.Height, flipY: true);
+        target.Begin();
+        Raylib.ClearBackground(LitShader.ToBytes(rt.background));
+        Rlgl.SetCullFace(0);
+        DrawView(view, CollectionsMarshal.AsSpan(previewScratch), mainView: false, withSky: rt.drawSky);
+        Rlgl.SetCullFace(1);
+        RenderTarget.End();
+        previewScratch.Clear();
+        Stats.previews++;
+    }
+
+    private void DrawView(in RenderView view, ReadOnlySpan<MeshDraw> draws, bool mainView, bool withSky)
+    {
+        Begin3D(view);
+        lit!.SetFrame(lighting, view.position);
+        litInstanced!.SetFrame(lighting, view.position);
+        context.View = view;
+        context.Lighting = lighting;
+        context.IsMainView = mainView;
+        context.Batch.SetView(view);
+        transparentScratch.Clear();
+        bool merged = mainView && Options.mergeStatic;
+        bool cull = Options.frustumCulling;
+
+        if (merged) DrawStaticChunks(view, cull);
+
+        if (!Options.instancing && !merged)
+        {
+            DrawNaive(draws, mainView);
+        }
+        else
+        {
+            instances.Begin();
+            for (int i = 0; i < draws.Length; i++)
+            {
+                ref readonly var d = ref draws[i];
+                if (merged && d.isStatic) continue;
+                if (mainView && RenderTexture.HiddenFromMainView(d.renderer)) continue;
+                if (cull && !view.frustum.Intersects(Bounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world)))
+                {
+                    Stats.meshesCulled++;
+                    continue;
+                }
+                if (d.material.color.a < 0.999f) transparentScratch.Add((view.Depth(d.world.Translation), i));
+                else instances.Add(d);
+            }
+            instances.Draw(meshes, lit, litInstanced, Options.instancing ? Math.Max(1, Options.instanceThreshold) : int.MaxValue, Stats);
+        }
+
+        if (withSky) sky!.Draw(view, lighting);
+        if (mainView)
+        {
+            if (Options.blobShadows) shadows.Draw(context, draws, statics.Ground);
+            RunPasses(ScenePassStage.AfterOpaque);
+        }
+        DrawTransparent(draws);
+        if (mainView) RunPasses(ScenePassStage.AfterTransparent);
+        End3D();
+    }
+
+    private void DrawStaticChunks(in RenderView view, bool cull)
+    {
+        var chunks = statics.Chunks;
+        chunkOrder.Clear();
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            var chunk = chunks[i];
+            if (cull && !view.frustum.Intersects(chunk.bounds)) continue;
+            float depth = NearestDepth(view, chunk.bounds);
+            // See-through chunks join the see-through list with negative indices.
+            if (chunk.material.color.a < 0.999f) transparentScratch.Add((view.Depth(chunk.bounds.Centre), -1 - i));
+            else chunkOrder.Add((depth, i));
+        }
+        // Nearest first: the software rasterizer then skips shading most hidden pixels.
+        chunkOrder.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        foreach (var (_, i) in chunkOrder)
+        {
+            var chunk = chunks[i];
+            lit!.Use(chunk.material);
+            Raylib.DrawMesh(chunk.mesh, lit.Material, Matrix4x4.Identity);
+            Stats.drawCalls++;
+            Stats.staticChunksDrawn++;
+        }
+    }
+
+    /// <summary>Distance from the eye to the nearest point of a box (0 inside it).</summary>
+    private static float NearestDepth(in RenderView view, in Bounds box) =>
+        Vector3.Distance(view.position, Vector3.Clamp(view.position, box.min, box.max));
+
+    /// <summary>The baseline: every mesh drawn by itself in the order of the frame.</summary>
+    private void DrawNaive(ReadOnlySpan<MeshDraw> draws, bool mainView)
+    {
+        for (int i = 0; i < draws.Length; i++)
+        {
+            ref readonly var d = ref draws[i];
+            if (mainView && RenderTexture.HiddenFromMainView(d.renderer)) continue;
+            if (Options.frustumCulling && !context.View.frustum.Intersects(Bounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world)))
+            {
+                Stats.meshesCulled++;
+                continue;
+            }
+            if (d.material.color.a < 0.999f)
+            {
+                transparentScratch.Add((context.View.Depth(d.world.Translation), i));
+                continue;
+            }
+            if (!meshes.TryGet(d.mesh, out var gpu)) continue;
+            lit!.Use(d.material);
+            Raylib.DrawMesh(gpu, lit.Material, Matrix4x4.Transpose(d.world));
+            Stats.drawCalls++;
+        }
+    }
+
+    /// <summary>See-through meshes, farthest first, testing depth but not writing it.</summary>
+    private void DrawTransparent(ReadOnlySpan<MeshDraw> draws)
+    {
+        if (transparentScratch.Count == 0) return;
+        transparentScratch.Sort(static (a, b) => b.depth.CompareTo(a.depth));
+        Rlgl.DisableDepthMask();
+        foreach (var (_, index) in transparentScratch)
+        {
+            if (index < 0)
+            {
+                var chunk = statics.Chunks[-1 - index];
+                lit!.Use(chunk.material);
+                Raylib.DrawMesh(chunk.mesh, lit.Material, Matrix4x4.Identity);
+            }
+            else
+            {
+                ref readonly var d = ref draws[index];
+                if (!meshes.TryGet(d.mesh, out var gpu)) continue;
+                lit!.Use(d.material);
+                Raylib.DrawMesh(gpu, lit.Material, Matrix4x4.Transpose(d.world));
+            }
+            Stats.drawCalls++;
+            Stats.transparent++;
+        }
+        Rlgl.EnableDepthMask();
+        transparentScratch.Clear();
+    }
+
+    private void RunPasses(ScenePassStage stage)
+    {
+        foreach (var pass in passes)
+        {
+            if (pass.Stage != stage) continue;
+            try
+            {
+                pass.Draw(context);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+            finally
+            {
+                context.Batch.End();
+            }
+        }
+    }
+
+    /// <summary>Raylib's 3D mode, with the game's own matrices in place of raylib's camera.</summary>
+    private static void Begin3D(in RenderView view)
+    {
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.glProjection));
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.glView));
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndMode3D();
+    }
+
+    private void EnsureLoaded()
+    {
+        if (lit != null) return;
+        lit = new LitShader(instanced: false);
+        litInstanced = new LitShader(instanced: true);
+        sky = new SkyPass();
+        if (!lit.Valid || !litInstanced.Valid) Log.Error("the scene shaders did not compile; meshes draw with raylib's default look");
+    }
+}
