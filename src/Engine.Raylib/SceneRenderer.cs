@@ -90,6 +90,9 @@ public sealed class SceneRenderer
         bool merged = mainView && Options.mergeStatic;
         bool cull = Options.frustumCulling;
 
+        // Opaque surfaces need no blending, and blending makes the software rasterizer read every pixel back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (merged) DrawStaticChunks(view, cull);
 
         if (!Options.instancing && !merged)
@@ -116,6 +119,7 @@ public sealed class SceneRenderer
         }
 
         if (withSky) sky!.Draw(view, lighting);
+        Rlgl.EnableColorBlend();
         if (mainView)
         {
             if (Options.blobShadows) shadows.Draw(context, draws, statics.Ground);

@@ -24,6 +24,7 @@ public static class CheckScenes
         Textures(run);
         Remerge(run);
         Preview(run);
+        Terrain(run);
         run.Save();
     }
 
@@ -185,4 +186,35 @@ public static class CheckScenes
         run.Shot("preview");
         rt.Release();
     }
+
+    /// <summary>A static grid of 301 x 301 vertices, past 16-bit indices, must still draw whole and lit.</summary>
+    private static void Terrain(CheckRun run)
+    {
+        run.Begin();
+        RenderSettings.fog = false;
+        const int n = 301;
+        const float step = 1f;
+        var verts = new Vector3[n * n];
+        for (int z = 0; z < n; z++)
+            for (int x = 0; x < n; x++)
+                verts[z * n + x] = new Vector3((x - n / 2) * step, Height(x, z), (z - n / 2) * step);
+        var tris = new List<int>();
+        for (int z = 0; z + 1 < n; z++)
+            for (int x = 0; x + 1 < n; x++)
+            {
+                int i = z * n + x;
+                // Clockwise seen from above.
+                tris.AddRange(new[] { i, i + n, i + n + 1, i, i + n + 1, i + 1 });
+            }
+        var mesh = new Mesh("terrain") { vertices = verts, uv = new Vector2[verts.Length], triangles = tris.ToArray() };
+        mesh.RecalculateNormals();
+        mesh.Apply();
+        Build.Mesh("terrain", mesh, Vector3.Zero, new Material(new Color(0.4f, 0.7f, 0.3f)), true);
+        Build.Camera(new Vector3(0f, 60f, -170f), new Vector3(0f, 0f, 0f));
+        foreach (var (name, x, z) in new[] { ("nearLeft", -50, -110), ("centre", 0, 0), ("farRight", 120, 140) })
+            run.Probe(name, new Vector3(x, Height(x + n / 2, z + n / 2), z));
+        run.Shot("terrain");
+    }
+
+    private static float Height(int x, int z) => 4f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.04f);
 }

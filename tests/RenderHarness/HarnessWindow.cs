@@ -54,7 +54,9 @@ public sealed class HarnessWindow
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Timing.draw.Start();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         Renderer.Draw(EngineLoop.Frame);
+        Timing.drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
         Rlgl.DrawRenderBatchActive();
         Timing.draw.Stop();
         Timing.present.Start();

@@ -96,4 +96,14 @@ public class SceneRendererTests : IClassFixture<CheckPictures>
         var stand = pictures.ColorAt("preview", "standInMain");
         Assert.True(stand.b > stand.r && stand.b > stand.g, $"the stand should be left out of the main view (sky there), found {stand}");
     }
+
+    [Theory]
+    [InlineData("nearLeft")]
+    [InlineData("centre")]
+    [InlineData("farRight")]
+    public void A_static_grid_past_sixteen_bit_indices_draws_whole(string probe)
+    {
+        var c = pictures.ColorAt("terrain", probe);
+        Assert.True(c.g > c.r + 30 && c.g > c.b + 30, $"terrain at {probe} should be lit green, found {c}");
+    }
 }

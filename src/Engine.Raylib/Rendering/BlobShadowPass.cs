@@ -16,7 +16,10 @@ internal sealed class BlobShadowPass
     public const float MaxHeight = 8f;
 
     private const int Segments = 18;
-    private const float Darkness = 0.5f;
+    private const float Darkness = 0.55f;
+
+    /// <summary>Part of the radius that is fully dark; the rest fades out.</summary>
+    private const float Core = 0.5f;
 
     private static readonly Vector2[] ring = MakeRing();
 
@@ -35,7 +38,7 @@ internal sealed class BlobShadowPass
             float fade = 1f - height / MaxHeight;
             float alpha = Darkness * fade * fade * (1f - context.FogAmount(point));
             if (alpha < 0.01f) continue;
-            float radius = 0.6f * MathF.Max(box.Size.X, box.Size.Z) * (1f + 0.3f * height / MaxHeight);
+            float radius = 0.75f * MathF.Max(box.Size.X, box.Size.Z) * (1f + 0.3f * height / MaxHeight);
             var discBounds = new Bounds(point - new Vector3(radius), point + new Vector3(radius));
             if (!context.IsVisible(discBounds)) continue;
             if (!begun)
@@ -57,12 +60,15 @@ internal sealed class BlobShadowPass
         var outer = new Color(0f, 0f, 0f, 0f);
         for (int i = 0; i < Segments; i++)
         {
-            var a = ring[i];
-            var b = ring[i + 1];
-            batch.Triangle(centre,
-                centre + (tangent * a.X + bitangent * a.Y) * radius,
-                centre + (tangent * b.X + bitangent * b.Y) * radius,
-                inner, outer, outer);
+            var a = tangent * ring[i].X + bitangent * ring[i].Y;
+            var b = tangent * ring[i + 1].X + bitangent * ring[i + 1].Y;
+            var innerA = centre + a * (radius * Core);
+            var innerB = centre + b * (radius * Core);
+            var outerA = centre + a * radius;
+            var outerB = centre + b * radius;
+            batch.Triangle(centre, innerA, innerB, inner, inner, inner);
+            batch.Triangle(innerA, outerA, outerB, inner, outer, outer);
+            batch.Triangle(innerA, outerB, innerB, inner, outer, inner);
         }
     }
 

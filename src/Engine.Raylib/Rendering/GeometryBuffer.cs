@@ -51,59 +51,110 @@ internal sealed class GeometryBuffer
     {
         var verts = mesh.vertices;
         int start = positions.Count;
-        var meshNormals = mesh.normals.Length == verts.Length ? mesh.normals : SmoothNormals(mesh);
-        var normalMatrix = Matrix4x4.Identity;
-        bool mirrored = false;
-        if (transform)
-        {
-            Matrix4x4.Invert(world, out var inverse);
-            normalMatrix = Matrix4x4.Transpose(inverse);
-            mirrored = world.GetDeterminant() < 0f;
-        }
-        var bounds = Bounds;
-        for (int i = 0; i < verts.Length; i++)
-        {
-            var p = transform ? Vector3.Transform(verts[i], world) : verts[i];
-            positions.Add(p);
-            bounds.min = Vector3.Min(bounds.min, p);
-            bounds.max = Vector3.Max(bounds.max, p);
-            var n = transform ? Vector3.TransformNormal(meshNormals[i], normalMatrix) : meshNormals[i];
-            normals.Add(Mathf.Normalized(n));
-            uvs.Add(i < mesh.uv.Length ? mesh.uv[i] : Vector2.Zero);
-        }
-        Bounds = bounds;
-        var meshColors = mesh.colors;
-        if (meshColors.Length == verts.Length)
-        {
-            if (!anyColor)
-            {
-                anyColor = true;
-                for (int i = colors.Count; i < start; i++) colors.Add(0xFFFFFFFFu);
-            }
-            for (int i = 0; i < verts.Length; i++) colors.Add(Texture2D.Pack(meshColors[i]));
-        }
-        else if (anyColor)
-        {
-            for (int i = 0; i < verts.Length; i++) colors.Add(0xFFFFFFFFu);
-        }
-
+        var source = new Source(mesh, world, transform);
+        for (int i = 0; i < verts.Length; i++) AddVertex(source, i);
         var tris = mesh.triangles;
         for (int i = 0; i + 2 < tris.Length; i += 3)
         {
             int a = tris[i], b = tris[i + 1], c = tris[i + 2];
             if ((uint)a >= (uint)verts.Length || (uint)b >= (uint)verts.Length || (uint)c >= (uint)verts.Length) continue;
-            indices.Add(start + a);
-            if (mirrored)
+            AddTriangle(source, start + a, start + b, start + c);
+        }
+    }
+
+    /// <summary>
+    /// Adds triangles of a mesh too big for one 16-bit buffer, from <paramref name="triangle"/> on,
+    /// until this buffer is full; returns the first triangle left over (the mesh's count when done).
+    /// Only the vertices those triangles use are copied, so the pieces stay indexed.
+    /// </summary>
+    public int AppendPart(Engine.Mesh mesh, in Matrix4x4 world, int triangle)
+    {
+        var verts = mesh.vertices;
+        var tris = mesh.triangles;
+        var source = new Source(mesh, world, true);
+        var remap = new Dictionary<int, int>();
+        int t = triangle * 3;
+        for (; t + 2 < tris.Length; t += 3)
+        {
+            int a = tris[t], b = tris[t + 1], c = tris[t + 2];
+            if ((uint)a >= (uint)verts.Length || (uint)b >= (uint)verts.Length || (uint)c >= (uint)verts.Length) continue;
+            if (positions.Count + 3 > MaxIndexedVertices) break;
+            AddTriangle(source, Remap(source, remap, a), Remap(source, remap, b), Remap(source, remap, c));
+        }
+        return t / 3;
+    }
+
+    private int Remap(in Source source, Dictionary<int, int> remap, int vertex)
+    {
+        if (!remap.TryGetValue(vertex, out int index))
+        {
+            index = positions.Count;
+            AddVertex(source, vertex);
+            remap[vertex] = index;
+        }
+        return index;
+    }
+
+    /// <summary>A mesh on its way in: its arrays and how to move them into place.</summary>
+    private readonly struct Source
+    {
+        public Source(Engine.Mesh mesh, in Matrix4x4 world, bool transform)
+        {
+            this.mesh = mesh;
+            this.world = world;
+            this.transform = transform;
+            normals = mesh.normals.Length == mesh.vertices.Length ? mesh.normals : SmoothNormals(mesh);
+            normalMatrix = Matrix4x4.Identity;
+            mirrored = false;
+            if (transform)
             {
-                indices.Add(start + b);
-                indices.Add(start + c);
-            }
-            else
-            {
-                indices.Add(start + c);
-                indices.Add(start + b);
+                Matrix4x4.Invert(world, out var inverse);
+                normalMatrix = Matrix4x4.Transpose(inverse);
+                mirrored = world.GetDeterminant() < 0f;
             }
         }
+
+        public readonly Engine.Mesh mesh;
+        public readonly Matrix4x4 world;
+        public readonly bool transform;
+        public readonly Vector3[] normals;
+        public readonly Matrix4x4 normalMatrix;
+        public readonly bool mirrored;
+    }
+
+    private void AddVertex(in Source source, int i)
+    {
+        var mesh = source.mesh;
+        var p = source.transform ? Vector3.Transform(mesh.vertices[i], source.world) : mesh.vertices[i];
+        positions.Add(p);
+        var bounds = Bounds;
+        bounds.min = Vector3.Min(bounds.min, p);
+        bounds.max = Vector3.Max(bounds.max, p);
+        Bounds = bounds;
+        var n = source.transform ? Vector3.TransformNormal(source.normals[i], source.normalMatrix) : source.normals[i];
+        normals.Add(Mathf.Normalized(n));
+        uvs.Add(i < mesh.uv.Length ? mesh.uv[i] : Vector2.Zero);
+        if (mesh.colors.Length == mesh.vertices.Length)
+        {
+            if (!anyColor)
+            {
+                anyColor = true;
+                for (int k = colors.Count; k < positions.Count - 1; k++) colors.Add(0xFFFFFFFFu);
+            }
+            colors.Add(Texture2D.Pack(mesh.colors[i]));
+        }
+        else if (anyColor)
+        {
+            colors.Add(0xFFFFFFFFu);
+        }
+    }
+
+    /// <summary>Stores a triangle given in the game's winding, reversed for OpenGL (unless a mirroring transform reversed it already).</summary>
+    private void AddTriangle(in Source source, int a, int b, int c)
+    {
+        indices.Add(a);
+        indices.Add(source.mirrored ? b : c);
+        indices.Add(source.mirrored ? c : b);
     }
 
     /// <summary>The world triangles added so far (three points each, game winding), for ground probes.</summary>

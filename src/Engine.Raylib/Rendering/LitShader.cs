@@ -17,8 +17,10 @@ internal sealed class LitShader
     public unsafe LitShader(bool instanced)
     {
         Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.InstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
-        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        else Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+        // A shader that failed to compile comes back as raylib's default one, whose locations must stay as they are.
+        Valid = Shader.Id != Rlgl.GetShaderIdDefault();
+        if (Valid && instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        else if (Valid) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         sunDirectionLoc = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColorLoc = Raylib.GetShaderLocation(Shader, "sunColor");
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -35,7 +37,7 @@ internal sealed class LitShader
 
     public RlMaterial Material;
 
-    public bool Valid => Raylib.IsShaderValid(Shader);
+    public bool Valid { get; }
 
     /// <summary>Sun, ambient, fog and the eye for this view.</summary>
     public void SetFrame(in SceneLighting lighting, Vector3 eye)
@@ -87,6 +89,6 @@ internal sealed class LitShader
 
     public void Unload()
     {
-        Raylib.UnloadShader(Shader);
+        if (Valid) Raylib.UnloadShader(Shader);
     }
 }

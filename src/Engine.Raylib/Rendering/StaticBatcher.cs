@@ -83,10 +83,14 @@ internal sealed class StaticBatcher
             var box = Bounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world);
             if (vertexCount > GeometryBuffer.MaxIndexedVertices)
             {
-                // Too big to share a 16-bit chunk: it becomes one of its own.
-                var alone = new GeometryBuffer();
-                alone.Append(d.mesh, d.world);
-                Finish(alone, d.material);
+                // Too big for 16-bit indices (a large terrain): cut into pieces of its own, in triangle
+                // order, which for a grid are bands of rows that can be culled apart.
+                for (int next = 0; next * 3 + 2 < d.mesh.triangles.Length;)
+                {
+                    var piece = new GeometryBuffer();
+                    next = piece.AppendPart(d.mesh, d.world, next);
+                    Finish(piece, d.material);
+                }
                 continue;
             }
             var centre = box.Centre;
