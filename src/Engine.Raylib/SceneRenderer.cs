@@ -6,10 +6,13 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws the 3D part of a frame: previews into their render textures, then the sky, static
-/// scenery merged by material, moving meshes (instanced where a mesh and look repeat), round
-/// shadows, extra passes and see-through meshes, with one sun, ambient light and distance fog.
-/// Called by the window inside BeginDrawing, before the UI; leaves raylib's 2D state as it found it.
+/// Draws the 3D part of a frame: previews into their render textures, then the main view —
+/// static scenery merged by material (nearest first), moving meshes (instanced where a mesh and
+/// look repeat), the sky where nothing covers it, round shadows, extra passes (effects) and
+/// see-through meshes — with one sun, ambient light and distance fog. Called by the window
+/// inside BeginDrawing, before the UI; clears the screen itself and leaves raylib's 2D state as
+/// it found it. Show textures in the UI through <see cref="GpuTextures.Get"/> so that render
+/// textures' handles show their pictures.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -28,6 +31,9 @@ public sealed class SceneRenderer
     private LitShader? litInstanced;
     private SkyPass? sky;
     private SceneLighting lighting;
+
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
     public SceneRenderer() => drawPreview = DrawPreview;
 
@@ -54,7 +60,8 @@ public sealed class SceneRenderer
         if (!frame.camera.present) return;
 
         var all = CollectionsMarshal.AsSpan(frame.meshes);
-        if (Options.mergeStatic) statics.Sync(all);
+        // The merge also keeps the ground that round shadows fall on.
+        if (Options.mergeStatic || Options.blobShadows) statics.Sync(all);
         var view = new RenderView(frame.camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DrawRenderBatchActive();
         Raylib.ClearBackground(LitShader.ToBytes(RenderSettings.fogColor));
@@ -69,9 +76,10 @@ public sealed class SceneRenderer
         var view = new RenderView(rt.View(), target.Width, target.Height, flipY: true);
         target.Begin();
         Raylib.ClearBackground(LitShader.ToBytes(rt.background));
-        Rlgl.SetCullFace(0);
+        // Turned upside down, the front faces wind the other way on the picture.
+        Rlgl.SetCullFace(CullFront);
         DrawView(view, CollectionsMarshal.AsSpan(previewScratch), mainView: false, withSky: rt.drawSky);
-        Rlgl.SetCullFace(1);
+        Rlgl.SetCullFace(CullBack);
         RenderTarget.End();
         previewScratch.Clear();
         Stats.previews++;
@@ -139,6 +147,9 @@ public sealed class SceneRenderer
             var chunk = chunks[i];
             if (cull && !view.frustum.Intersects(chunk.bounds)) continue;
             float depth = NearestDepth(view, chunk.bounds);
+            // Ground (wide and flat) is mostly hidden behind what stands on it: drawn after it, its hidden pixels are skipped.
+            var size = chunk.bounds.Size;
+            if (size.Y < 0.1f * MathF.Max(size.X, size.Z) && MathF.Max(size.X, size.Z) > 50f) depth += 1e6f;
             // See-through chunks join the see-through list with negative indices.
             if (chunk.material.color.a < 0.999f) transparentScratch.Add((view.Depth(chunk.bounds.Centre), -1 - i));
             else chunkOrder.Add((depth, i));

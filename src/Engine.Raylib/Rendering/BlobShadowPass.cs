@@ -8,20 +8,19 @@ namespace Engine.RaylibBackend.Rendering;
 /// triangles (<see cref="GroundProbe"/>): the disc lies on that surface, tilted with it, sized by
 /// the mesh's footprint, and fades as the mesh rises above it and into the fog. Nothing static
 /// below within <see cref="MaxHeight"/> means no shadow. Flag one mesh per object (its body): each
-/// flagged mesh casts its own disc.
+/// flagged mesh casts its own disc. Each disc is one quad of a soft round picture made once.
 /// </summary>
 internal sealed class BlobShadowPass
 {
     /// <summary>Above this height (metres) over the ground the shadow is gone.</summary>
     public const float MaxHeight = 8f;
 
-    private const int Segments = 18;
     private const float Darkness = 0.55f;
 
     /// <summary>Part of the radius that is fully dark; the rest fades out.</summary>
     private const float Core = 0.5f;
 
-    private static readonly Vector2[] ring = MakeRing();
+    private readonly Texture2D disc = MakeDisc(64);
 
     public void Draw(SceneDrawContext context, ReadOnlySpan<MeshDraw> meshes, GroundProbe ground)
     {
@@ -43,43 +42,33 @@ internal sealed class BlobShadowPass
             if (!context.IsVisible(discBounds)) continue;
             if (!begun)
             {
-                context.Batch.Begin();
+                context.Batch.Begin(disc);
                 begun = true;
             }
-            Disc(context.Batch, point + normal * (0.02f + 0.0004f * Vector3.Distance(point, context.View.position)), normal, radius, alpha);
+            // Lifted off the surface a little more with distance, where depth is coarser.
+            var lifted = point + normal * (0.02f + 0.0004f * Vector3.Distance(point, context.View.position));
+            var tangent = Vector3.Normalize(MathF.Abs(normal.X) < 0.9f ? Vector3.Cross(normal, Vector3.UnitX) : Vector3.Cross(normal, Vector3.UnitZ)) * radius;
+            var bitangent = Vector3.Cross(normal, tangent);
+            context.Batch.Quad(lifted - tangent - bitangent, lifted - tangent + bitangent, lifted + tangent + bitangent, lifted + tangent - bitangent,
+                new Vector4(0f, 0f, 1f, 1f), new Color(0f, 0f, 0f, alpha));
             context.Stats.shadows++;
         }
         if (begun) context.Batch.End();
     }
 
-    private static void Disc(WorldBatch batch, Vector3 centre, Vector3 normal, float radius, float alpha)
+    /// <summary>White with a round alpha: solid in the core, fading smoothly to nothing at the rim.</summary>
+    private static Texture2D MakeDisc(int size)
     {
-        var tangent = Vector3.Normalize(MathF.Abs(normal.X) < 0.9f ? Vector3.Cross(normal, Vector3.UnitX) : Vector3.Cross(normal, Vector3.UnitZ));
-        var bitangent = Vector3.Cross(normal, tangent);
-        var inner = new Color(0f, 0f, 0f, alpha);
-        var outer = new Color(0f, 0f, 0f, 0f);
-        for (int i = 0; i < Segments; i++)
-        {
-            var a = tangent * ring[i].X + bitangent * ring[i].Y;
-            var b = tangent * ring[i + 1].X + bitangent * ring[i + 1].Y;
-            var innerA = centre + a * (radius * Core);
-            var innerB = centre + b * (radius * Core);
-            var outerA = centre + a * radius;
-            var outerB = centre + b * radius;
-            batch.Triangle(centre, innerA, innerB, inner, inner, inner);
-            batch.Triangle(innerA, outerA, outerB, inner, outer, outer);
-            batch.Triangle(innerA, outerB, innerB, inner, outer, inner);
-        }
-    }
-
-    private static Vector2[] MakeRing()
-    {
-        var r = new Vector2[Segments + 1];
-        for (int i = 0; i <= Segments; i++)
-        {
-            float a = i * MathF.Tau / Segments;
-            r[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        }
-        return r;
+        var t = new Texture2D(size, size, "blob shadow");
+        float half = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float r = new Vector2(x + 0.5f - half, y + 0.5f - half).Length() / half;
+                float k = Math.Clamp((1f - r) / (1f - Core), 0f, 1f);
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, k * k * (3f - 2f * k)));
+            }
+        t.Apply();
+        return t;
     }
 }

@@ -15,6 +15,7 @@ public sealed class WorldBatch
 {
     private RenderView view;
     private bool open;
+    private int mode = -1;
 
     internal void SetView(in RenderView v) => view = v;
 
@@ -34,6 +35,7 @@ public sealed class WorldBatch
     {
         if (!open) return;
         open = false;
+        EndRun();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Raylib.EndBlendMode();
@@ -43,24 +45,36 @@ public sealed class WorldBatch
 
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Engine.Color ca, Engine.Color cb, Engine.Color cc)
     {
-        Rlgl.CheckRenderBatchLimit(3);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Run(DrawMode.Triangles);
         Vertex(a, Vector2.Zero, ca);
         Vertex(b, Vector2.Zero, cb);
         Vertex(c, Vector2.Zero, cc);
-        Rlgl.End();
     }
 
     /// <summary>A quad through four corners in order, with the texture rectangle <paramref name="uv"/> (x, y, width, height).</summary>
     public void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector4 uv, Engine.Color color)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin((int)DrawMode.Quads);
+        Run(DrawMode.Quads);
         Vertex(p0, new Vector2(uv.X, uv.Y + uv.W), color);
         Vertex(p1, new Vector2(uv.X, uv.Y), color);
         Vertex(p2, new Vector2(uv.X + uv.Z, uv.Y), color);
         Vertex(p3, new Vector2(uv.X + uv.Z, uv.Y + uv.W), color);
+    }
+
+    /// <summary>One rlBegin for a run of the same primitive; raylib flushes a full batch between primitives by itself.</summary>
+    private void Run(DrawMode primitive)
+    {
+        if (mode == (int)primitive) return;
+        EndRun();
+        Rlgl.Begin(primitive);
+        mode = (int)primitive;
+    }
+
+    private void EndRun()
+    {
+        if (mode < 0) return;
         Rlgl.End();
+        mode = -1;
     }
 
     /// <summary>A square facing the camera, turned by <paramref name="degrees"/> in the view plane.</summary>
