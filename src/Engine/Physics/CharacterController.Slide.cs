@@ -1,0 +1,179 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Collide-and-slide: short moves, each followed by pushing the capsule out of what it entered.</summary>
+public sealed partial class CharacterController
+{
+    private readonly List<Collider> obstacles = new();
+    private readonly ContactBuffer contacts = new();
+
+    /// <summary>While stepping up, the height of the feet before the step: edges are measured from there.</summary>
+    private float stepBase = float.NaN;
+
+    /// <summary>Moves the capsule centre by <paramref name="delta"/>; <paramref name="ground"/> tells whether walkable ground was touched.</summary>
+    private Vector3 Slide(Vector3 pos, Vector3 delta, ref CollisionFlags flags, out bool ground)
+    {
+        ground = false;
+        float dist = delta.Length();
+        WorldSize(out float r, out float half);
+        int steps = Math.Clamp((int)MathF.Ceiling(dist / MathF.Max(r * 0.5f, 0.02f)), 1, 64);
+        var end = pos + delta;
+        var reach = new Vector3(r + skinWidth + 0.01f);
+        var span = new Vector3(0f, half, 0f);
+        var box = Bounds.FromMinMax(Vector3.Min(pos, end) - span - reach, Vector3.Max(pos, end) + span + reach);
+        GatherObstacles(box);
+        var step = delta / steps;
+        for (int i = 0; i < steps; i++)
+        {
+            pos += step;
+            pos = Resolve(pos, r, half, ref flags, ref ground);
+        }
+        return pos;
+    }
+
+    private void GatherObstacles(in Bounds box)
+    {
+        var world = PhysicsWorld.Current;
+        world.GatherCandidates(box, obstacles);
+        int w = 0;
+        var self = transform;
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            var o = obstacles[i];
+            if (o == this || o.isTrigger || !o.Simulated) continue;
+            if (o.transform.IsChildOf(self) || Physics.IsIgnored(this, o)) continue;
+            obstacles[w++] = o;
+        }
+        obstacles.RemoveRange(w, obstacles.Count - w);
+    }
+
+    private enum Touch
+    {
+        Ground,
+        Steep,
+        Wall,
+        Ceiling,
+    }
+
+    /// <summary>
+    /// Pushes the capsule out of what it entered, deepest first (so the floor under a foot is
+    /// resolved before the edge beside it), then records what it touches where it ends up.
+    /// Ground lifts the capsule straight up (no creeping down slopes, no speed lost on ramps);
+    /// steep ground pushes it out sideways only, so gravity slides it down; walls and ceilings
+    /// push it straight out.
+    /// </summary>
+    private Vector3 Resolve(Vector3 pos, float r, float half, ref CollisionFlags flags, ref bool ground)
+    {
+        var up = new Vector3(0f, half, 0f);
+        for (int iter = 0; iter < 8; iter++)
+        {
+            var capsule = ColliderShape.Capsule(pos - up, pos + up, r);
+            float deepest = 1e-5f;
+            int which = -1;
+            Vector3 n = default, point = default;
+            for (int i = 0; i < obstacles.Count; i++)
+            {
+                if (Deepest(capsule, obstacles[i].shape, out var ni, out float depth, out var pi) && depth > deepest)
+                {
+                    deepest = depth;
+                    n = ni;
+                    point = pi;
+                    which = i;
+                }
+            }
+            if (which < 0) break;
+            switch (Classify(obstacles[which].shape, point, n, pos.Y - half - r))
+            {
+                case Touch.Ground:
+                    pos.Y += MathF.Min(deepest / n.Y, deepest * 4f);
+                    break;
+                case Touch.Steep:
+                    var h = new Vector3(n.X, 0f, n.Z);
+                    float len = h.Length();
+                    pos += len > 1e-4f ? h / len * MathF.Min(deepest / len, deepest * 4f) : n * deepest;
+                    break;
+                default:
+                    pos += n * deepest;
+                    break;
+            }
+        }
+        var final = ColliderShape.Capsule(pos - up, pos + up, r);
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            if (!Deepest(final, obstacles[i].shape, out var n, out _, out var point)) continue;
+            switch (Classify(obstacles[i].shape, point, n, pos.Y - half - r))
+            {
+                case Touch.Ground:
+                    flags |= CollisionFlags.Below;
+                    ground = true;
+                    break;
+                case Touch.Ceiling:
+                    flags |= CollisionFlags.Above;
+                    break;
+                default:
+                    flags |= CollisionFlags.Sides;
+                    break;
+            }
+        }
+        return pos;
+    }
+
+    /// <summary>
+    /// What a contact is to the character. The slope that counts is the surface's own: on a
+    /// face the contact normal, on terrain the ground's normal there, on a box's edge or corner
+    /// its most level face — an edge of walkable ground no higher than the step offset above
+    /// the feet is something to stand and step on.
+    /// </summary>
+    private Touch Classify(in ColliderShape s, Vector3 point, Vector3 n, float feetY)
+    {
+        if (n.Y < -0.3f) return Touch.Ceiling;
+        if (n.Y <= 1e-3f) return Touch.Wall;
+        var surface = n;
+        bool edge = false;
+        if (s.Kind == ShapeKind.Box) edge = LevelFaceAt(s, point, ref surface);
+        else if (s.Kind == ShapeKind.Heightfield && s.Heightfield!.HeightAt(point.X, point.Z, out _, out var gn)) surface = gn;
+        if (surface.Y < cosSlopeLimit || surface.Y <= 1e-3f) return Touch.Steep;
+        if (!float.IsNaN(stepBase)) feetY = stepBase;
+        if (edge && point.Y - feetY > stepOffset + 1e-3f) return Touch.Steep;
+        return Touch.Ground;
+    }
+
+    /// <summary>For a point on a box's edge or corner: true, and the most level face there.</summary>
+    private static bool LevelFaceAt(in ColliderShape box, Vector3 point, ref Vector3 surface)
+    {
+        var local = box.WorldToBox(point);
+        int faces = 0;
+        var best = surface;
+        for (int i = 0; i < 3; i++)
+        {
+            float c = GeometryMath.Component(local, i), h = box.Half(i);
+            if (MathF.Abs(MathF.Abs(c) - h) > 2e-3f) continue;
+            faces++;
+            var normal = box.Axis(i) * MathF.Sign(c);
+            if (faces == 1 || normal.Y > best.Y) best = normal;
+        }
+        if (faces < 2) return false;
+        surface = best;
+        return true;
+    }
+
+    private bool Deepest(in ColliderShape capsule, in ColliderShape other, out Vector3 normal, out float depth, out Vector3 point)
+    {
+        contacts.Clear();
+        ContactGenerator.Collide(capsule, other, skinWidth, contacts);
+        normal = default;
+        point = default;
+        depth = float.NegativeInfinity;
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            if (contacts.items[i].depth > depth)
+            {
+                depth = contacts.items[i].depth;
+                normal = contacts.items[i].normal;
+                point = contacts.items[i].point;
+            }
+        }
+        return contacts.Count > 0 && depth > -skinWidth;
+    }
+}

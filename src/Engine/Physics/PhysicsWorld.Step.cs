@@ -1,0 +1,146 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>The fixed physics step.</summary>
+public sealed partial class PhysicsWorld
+{
+    private const float SleepDelay = 0.5f;
+    private const float SleepAngularSpeed = 0.15f;
+
+    /// <summary>
+    /// One step, in order: follow moved transforms; forces and gravity; wheels; contacts;
+    /// the solver; new poses; sleep; then the contact and trigger reports, delivered last so
+    /// that handlers can change the world freely.
+    /// </summary>
+    public override void FixedStep(float dt)
+    {
+        if (dt <= 0f) return;
+        stepIndex++;
+        SyncAllTransforms(dt);
+        for (int i = 0; i < bodies.Count; i++) bodies[i].EnsureMass();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.IsAwakeDynamic) IntegrateVelocity(b, dt);
+        }
+        for (int i = 0; i < wheels.Count; i++) wheels[i].BeginStep();
+        SimulateWheels(dt);
+        CollectContacts(dt);
+        SolveContacts(dt);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (!b.IsAwakeDynamic) continue;
+            b.IntegratePose(dt);
+            b.UpdateWorldInertia();
+            b.WritePoseToTransform();
+            foreach (var c in b.colliders) RefreshCollider(c, false);
+            UpdateSleep(b, dt);
+        }
+        ReportContacts();
+        UpdateTriggers();
+        DispatchEvents();
+    }
+
+    /// <summary>Wheel forces, in as many sub-steps as each car asks for at its speed.</summary>
+    private void SimulateWheels(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.wheelList.Count == 0 || !b.IsAwakeDynamic) continue;
+            int n = b.linearVelocity.Length() < b.substepThreshold ? b.substepsBelow : b.substepsAbove;
+            float dts = dt / n;
+            for (int k = 0; k < n; k++)
+            {
+                for (int w = 0; w < b.wheelList.Count; w++) b.wheelList[w].ComputeForce(dts);
+                for (int w = 0; w < b.wheelList.Count; w++) b.wheelList[w].ApplyForce(dts);
+            }
+        }
+    }
+
+    private static void IntegrateVelocity(Rigidbody b, float dt)
+    {
+        var v = b.linearVelocity;
+        if (b.useGravity) v += Physics.gravity * dt;
+        v += b.invMassVec * b.forceAccum * dt;
+        v *= Mathf.Clamp01(1f - b.drag * dt);
+        b.linearVelocity = Rigidbody.Freeze(v, b.linearFreezeMask);
+        b.UpdateWorldInertia();
+        var w = b.angularVel + b.invInertiaWorld.Transform(b.torqueAccum) * dt;
+        w *= Mathf.Clamp01(1f - b.angularDrag * dt);
+        w = Rigidbody.Freeze(w, b.angularFreezeMask);
+        float max = b.maxAngularVelocity;
+        if (w.LengthSquared() > max * max) w = Vector3.Normalize(w) * max;
+        b.angularVel = w;
+        b.forceAccum = Vector3.Zero;
+        b.torqueAccum = Vector3.Zero;
+    }
+
+    private static void UpdateSleep(Rigidbody b, float dt)
+    {
+        float lin = b.sleepThreshold;
+        bool still = b.linearVelocity.LengthSquared() < lin * lin && b.angularVel.LengthSquared() < SleepAngularSpeed * SleepAngularSpeed;
+        if (!still || b.wheelCount > 0 && b.AnyWheelDriving())
+        {
+            b.sleepTimer = 0f;
+            return;
+        }
+        b.sleepTimer += dt;
+        if (b.sleepTimer >= SleepDelay) b.Sleep();
+    }
+
+    /// <summary>Kinematic bodies follow their transforms (their velocity is what they moved); moved dynamic bodies are placed anew.</summary>
+    private static void SyncBodyPose(Rigidbody rb, float dt)
+    {
+        var t = rb.transform;
+        if (rb.isKinematic)
+        {
+            if (rb.pendingPosition.HasValue || rb.pendingRotation.HasValue)
+            {
+                t.SetPositionAndRotation(rb.pendingPosition ?? t.position, rb.pendingRotation ?? t.rotation);
+                rb.pendingPosition = null;
+                rb.pendingRotation = null;
+            }
+            if (dt <= 0f) return;
+            var oldPos = rb.comWorld;
+            var oldRot = rb.orientation;
+            rb.EnsureMass();
+            rb.ReadPoseFromTransform();
+            rb.linearVelocity = (rb.comWorld - oldPos) / dt;
+            var dq = rb.orientation * Quaternion.Inverse(oldRot);
+            if (dq.W < 0f) dq = -dq;
+            var axis = new Vector3(dq.X, dq.Y, dq.Z);
+            float sin = axis.Length();
+            rb.angularVel = sin > 1e-7f ? axis / sin * (2f * MathF.Atan2(sin, dq.W) / dt) : Vector3.Zero;
+            rb.UpdateWorldInertia();
+            return;
+        }
+        if (t.version != rb.writtenVersion)
+        {
+            rb.EnsureMass();
+            rb.ReadPoseFromTransform();
+            rb.UpdateWorldInertia();
+            rb.WakeUp();
+        }
+    }
+
+    /// <summary>Wakes the sleeping bodies whose colliders touch a box (something under them moved or vanished).</summary>
+    internal void WakeBodiesTouching(Bounds box)
+    {
+        box.Expand(0.05f);
+        var visitor = new WakeVisitor();
+        dynamicTree.Query(box, ref visitor);
+    }
+
+    private struct WakeVisitor : ITreeVisitor
+    {
+        public bool Visit(Collider collider)
+        {
+            var b = collider.body;
+            if (b != null && b.asleep) b.WakeUp();
+            return true;
+        }
+    }
+}

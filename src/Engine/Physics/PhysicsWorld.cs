@@ -1,0 +1,268 @@
+namespace Engine;
+
+/// <summary>
+/// The physics world: every enabled collider, rigid body and wheel, the broad phase (one tree
+/// for static geometry, one for what moves), and the fixed step. It joins the engine loop the
+/// first time a physics component or query needs it. Navigation bakes from
+/// <see cref="StaticColliders"/>.
+/// </summary>
+public sealed partial class PhysicsWorld : EngineSystem
+{
+    private static PhysicsWorld? instance;
+
+    internal readonly AabbTree staticTree = new();
+    internal readonly AabbTree dynamicTree = new();
+    internal readonly List<Collider> colliders = new();
+    internal readonly List<Collider> triggers = new();
+    internal readonly List<Rigidbody> bodies = new();
+    internal readonly List<WheelCollider> wheels = new();
+    private readonly List<Collider> fresh = new();
+    private readonly List<Collider> attachScratch = new();
+    private int stepIndex;
+
+    /// <summary>The world of the running engine (added to the loop on first use).</summary>
+    public static PhysicsWorld Current => instance ??= EngineLoop.AddSystem(new PhysicsWorld());
+
+    /// <summary>
+    /// Every enabled, solid, static collider (no rigid body, not a character, not a trigger),
+    /// synchronised with its transform, in registration order as it stands. For baking
+    /// navigation; read <see cref="Collider.worldShape"/> and <see cref="Collider.bounds"/>.
+    /// </summary>
+    public static IReadOnlyList<Collider> StaticColliders
+    {
+        get
+        {
+            var list = new List<Collider>();
+            GetStaticColliders(list);
+            return list;
+        }
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the static solid colliders (see <see cref="StaticColliders"/>).</summary>
+    public static void GetStaticColliders(List<Collider> results)
+    {
+        var w = Current;
+        w.SyncAllTransforms(0f);
+        foreach (var c in w.colliders)
+            if (c.isStatic && !c.isTrigger) results.Add(c);
+    }
+
+    /// <summary>Number of physics steps taken since the engine was reset.</summary>
+    public int StepCount => stepIndex;
+
+    public override void Reset()
+    {
+        staticTree.Clear();
+        dynamicTree.Clear();
+        foreach (var c in colliders)
+        {
+            c.registryIndex = -1;
+            c.triggerIndex = -1;
+            c.proxy = -1;
+            c.tree = null;
+            c.body = null;
+        }
+        foreach (var b in bodies) b.registryIndex = -1;
+        colliders.Clear();
+        triggers.Clear();
+        bodies.Clear();
+        wheels.Clear();
+        fresh.Clear();
+        ResetContacts();
+        ResetTriggers();
+        Physics.ResetSettings();
+        Collider.nextId = 0;
+        Rigidbody.nextId = 0;
+        stepIndex = 0;
+    }
+
+    internal void Register(Collider c)
+    {
+        if (c.registryIndex >= 0) return;
+        c.registryIndex = colliders.Count;
+        colliders.Add(c);
+        var body = FindBody(c);
+        if (body != null)
+        {
+            c.body = body;
+            body.colliders.Add(c);
+            body.massDirty = true;
+        }
+        c.shape = c.ComputeShape();
+        c.aabb = c.shape.GetBounds();
+        c.seenVersion = c.transform.version;
+        c.tree = c.isStatic ? staticTree : dynamicTree;
+        c.proxy = c.tree.Insert(c.aabb, c);
+        if (c.isTrigger) AddTrigger(c);
+        fresh.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.registryIndex < 0) return;
+        int last = colliders.Count - 1;
+        var moved = colliders[last];
+        colliders[c.registryIndex] = moved;
+        moved.registryIndex = c.registryIndex;
+        colliders.RemoveAt(last);
+        c.registryIndex = -1;
+        c.tree!.Remove(c.proxy);
+        c.proxy = -1;
+        c.tree = null;
+        if (c.triggerIndex >= 0) RemoveTrigger(c);
+        if (c.body != null)
+        {
+            c.body.colliders.Remove(c);
+            c.body.massDirty = true;
+            c.body.WakeUp();
+            c.body = null;
+        }
+        fresh.Remove(c);
+        WakeBodiesTouching(c.aabb);
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.registryIndex >= 0) return;
+        rb.registryIndex = bodies.Count;
+        bodies.Add(rb);
+        ReattachBelow(rb.gameObject);
+        rb.massDirty = true;
+        rb.EnsureMass();
+        rb.ReadPoseFromTransform();
+        rb.WakeUp();
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        if (rb.registryIndex < 0) return;
+        bodies.RemoveAt(rb.registryIndex);
+        for (int i = rb.registryIndex; i < bodies.Count; i++) bodies[i].registryIndex = i;
+        rb.registryIndex = -1;
+        attachScratch.Clear();
+        attachScratch.AddRange(rb.colliders);
+        foreach (var c in attachScratch) Reattach(c, FindBody(c));
+        attachScratch.Clear();
+        rb.colliders.Clear();
+        ForgetContactsOf(rb);
+    }
+
+    internal void Register(WheelCollider w)
+    {
+        if (!wheels.Contains(w)) wheels.Add(w);
+    }
+
+    internal void Unregister(WheelCollider w) => wheels.Remove(w);
+
+    private static Rigidbody? FindBody(Collider c) => c.IsMover || c is HeightfieldCollider ? null : BodyAbove(c.transform);
+
+    /// <summary>The nearest registered rigid body on this transform's object or above it.</summary>
+    internal static Rigidbody? BodyAbove(Transform start)
+    {
+        for (var t = start; t != null; t = t.parent)
+        {
+            var comps = t.gameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody rb && rb.registryIndex >= 0) return rb;
+        }
+        return null;
+    }
+
+    private void ReattachBelow(GameObject root)
+    {
+        attachScratch.Clear();
+        root.GetComponentsInChildren(attachScratch);
+        foreach (var c in attachScratch)
+            if (c.registryIndex >= 0) Reattach(c, FindBody(c));
+        attachScratch.Clear();
+    }
+
+    /// <summary>Moves a collider to another body (or to the static world), and to the tree that fits.</summary>
+    private void Reattach(Collider c, Rigidbody? body)
+    {
+        if (c.body == body) return;
+        if (c.body != null)
+        {
+            c.body.colliders.Remove(c);
+            c.body.massDirty = true;
+        }
+        c.body = body;
+        if (body != null)
+        {
+            body.colliders.Add(c);
+            body.massDirty = true;
+        }
+        var wanted = c.isStatic ? staticTree : dynamicTree;
+        if (wanted != c.tree && c.registryIndex >= 0)
+        {
+            c.tree!.Remove(c.proxy);
+            c.tree = wanted;
+            c.proxy = wanted.Insert(c.aabb, c);
+        }
+    }
+
+    internal void OnKinematicChanged(Rigidbody rb) => rb.WakeUp();
+
+    internal void OnTriggerFlagChanged(Collider c)
+    {
+        if (c.isTrigger && c.triggerIndex < 0) AddTrigger(c);
+        else if (!c.isTrigger && c.triggerIndex >= 0) RemoveTrigger(c);
+        if (c.body != null) c.body.massDirty = true;
+    }
+
+    private void AddTrigger(Collider c)
+    {
+        c.triggerIndex = triggers.Count;
+        triggers.Add(c);
+    }
+
+    private void RemoveTrigger(Collider c)
+    {
+        int last = triggers.Count - 1;
+        var moved = triggers[last];
+        triggers[c.triggerIndex] = moved;
+        moved.triggerIndex = c.triggerIndex;
+        triggers.RemoveAt(last);
+        c.triggerIndex = -1;
+    }
+
+    /// <summary>Recomputes a collider's shape and refits its broad-phase box.</summary>
+    internal void RefreshCollider(Collider c, bool massChanged)
+    {
+        var before = c.aabb;
+        c.shape = c.ComputeShape();
+        c.aabb = c.shape.GetBounds();
+        c.seenVersion = c.transform.version;
+        if (c.proxy >= 0) c.tree!.Move(c.proxy, c.aabb, c.aabb.center - before.center);
+        if (massChanged && c.body != null) c.body.massDirty = true;
+    }
+
+    /// <summary>Brings one collider up to date with its transform (and its place under a rigid body).</summary>
+    internal void SyncCollider(Collider c)
+    {
+        if (c.registryIndex < 0 || c.transform.version == c.seenVersion) return;
+        var body = FindBody(c);
+        if (body != c.body) Reattach(c, body);
+        RefreshCollider(c, body != null);
+    }
+
+    /// <summary>Colliders made since the last step are brought up to date before a query (a scene may place them after adding them).</summary>
+    internal void SyncFresh()
+    {
+        for (int i = 0; i < fresh.Count; i++) SyncCollider(fresh[i]);
+    }
+
+    /// <summary>Follows every collider whose transform changed; moved geometry wakes the bodies it touches.</summary>
+    internal void SyncAllTransforms(float dt)
+    {
+        fresh.Clear();
+        for (int i = 0; i < bodies.Count; i++) SyncBodyPose(bodies[i], dt);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.transform.version == c.seenVersion) continue;
+            SyncCollider(c);
+            if (c.body == null || c.body.isKinematic) WakeBodiesTouching(c.aabb);
+        }
+    }
+}
