@@ -115,7 +115,7 @@ public sealed class SceneRenderer
                 ref readonly var d = ref draws[i];
                 if (merged && d.isStatic) continue;
                 if (mainView && RenderTexture.HiddenFromMainView(d.renderer)) continue;
-                if (cull && !view.frustum.Intersects(Bounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world)))
+                if (cull && !view.frustum.Intersects(RenderBounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world)))
                 {
                     Stats.meshesCulled++;
                     continue;
@@ -167,7 +167,7 @@ public sealed class SceneRenderer
     }
 
     /// <summary>Distance from the eye to the nearest point of a box (0 inside it).</summary>
-    private static float NearestDepth(in RenderView view, in Bounds box) =>
+    private static float NearestDepth(in RenderView view, in RenderBounds box) =>
         Vector3.Distance(view.position, Vector3.Clamp(view.position, box.min, box.max));
 
     /// <summary>The baseline: every mesh drawn by itself in the order of the frame.</summary>
@@ -177,7 +177,7 @@ public sealed class SceneRenderer
         {
             ref readonly var d = ref draws[i];
             if (mainView && RenderTexture.HiddenFromMainView(d.renderer)) continue;
-            if (Options.frustumCulling && !context.View.frustum.Intersects(Bounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world)))
+            if (Options.frustumCulling && !context.View.frustum.Intersects(RenderBounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world)))
             {
                 Stats.meshesCulled++;
                 continue;

@@ -28,7 +28,7 @@ internal sealed class BlobShadowPass
         foreach (ref readonly var d in meshes)
         {
             if (!d.blobShadow || d.mesh.vertices.Length == 0) continue;
-            var box = Bounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world);
+            var box = RenderBounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world);
             var centre = box.Centre;
             // Start a little inside the mesh so feet sunk into the ground still find it.
             var from = new Vector3(centre.X, box.min.Y + 0.25f, centre.Z);
@@ -38,7 +38,7 @@ internal sealed class BlobShadowPass
             float alpha = Darkness * fade * fade * (1f - context.FogAmount(point));
             if (alpha < 0.01f) continue;
             float radius = 0.75f * MathF.Max(box.Size.X, box.Size.Z) * (1f + 0.3f * height / MaxHeight);
-            var discBounds = new Bounds(point - new Vector3(radius), point + new Vector3(radius));
+            var discBounds = new RenderBounds(point - new Vector3(radius), point + new Vector3(radius));
             if (!context.IsVisible(discBounds)) continue;
             if (!begun)
             {
