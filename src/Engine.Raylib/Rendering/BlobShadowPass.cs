@@ -20,7 +20,7 @@ internal sealed class BlobShadowPass
     /// <summary>Part of the radius that is fully dark; the rest fades out.</summary>
     private const float Core = 0.5f;
 
-    private readonly Texture2D disc = MakeDisc(64);
+    private readonly Texture2D disc = RoundPicture.Make(64, Core, "blob shadow");
 
     public void Draw(SceneDrawContext context, ReadOnlySpan<MeshDraw> meshes, GroundProbe ground)
     {
@@ -54,21 +54,5 @@ internal sealed class BlobShadowPass
             context.Stats.shadows++;
         }
         if (begun) context.Batch.End();
-    }
-
-    /// <summary>White with a round alpha: solid in the core, fading smoothly to nothing at the rim.</summary>
-    private static Texture2D MakeDisc(int size)
-    {
-        var t = new Texture2D(size, size, "blob shadow");
-        float half = size / 2f;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float r = new Vector2(x + 0.5f - half, y + 0.5f - half).Length() / half;
-                float k = Math.Clamp((1f - r) / (1f - Core), 0f, 1f);
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, k * k * (3f - 2f * k)));
-            }
-        t.Apply();
-        return t;
     }
 }
