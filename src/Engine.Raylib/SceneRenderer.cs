@@ -8,11 +8,12 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// Draws the 3D part of a frame: previews into their render textures, then the main view —
 /// static scenery merged by material (nearest first), moving meshes (instanced where a mesh and
-/// look repeat), the sky where nothing covers it, round shadows, extra passes (effects) and
-/// see-through meshes — with one sun, ambient light and distance fog. Called by the window
-/// inside BeginDrawing, before the UI; clears the screen itself and leaves raylib's 2D state as
-/// it found it. Show textures in the UI through <see cref="GpuTextures.Get"/> so that render
-/// textures' handles show their pictures.
+/// look repeat), the sky where nothing covers it, round shadows, decals and lines
+/// (<see cref="DecalPass"/>, <see cref="LinePass"/>), see-through meshes, and particles last
+/// (<see cref="ParticlePass"/>) — with one sun, ambient light and distance fog. Called by the
+/// window inside BeginDrawing, before the UI; clears the screen itself and leaves raylib's 2D
+/// state as it found it. Show textures in the UI through <see cref="GpuTextures.Get"/> so that
+/// render textures' handles show their pictures.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -35,7 +36,14 @@ public sealed class SceneRenderer
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    public SceneRenderer() => drawPreview = DrawPreview;
+    public SceneRenderer()
+    {
+        drawPreview = DrawPreview;
+        // The engine's effects: marks on surfaces, then lines over them, particles last of all.
+        passes.Add(new DecalPass());
+        passes.Add(new LinePass());
+        passes.Add(new ParticlePass());
+    }
 
     public RenderOptions Options { get; set; } = new();
 
@@ -45,7 +53,7 @@ public sealed class SceneRenderer
     /// <summary>Times the static scenery has been merged (a new scene, a changed static set).</summary>
     public int StaticMerges => statics.Merges;
 
-    /// <summary>Adds a pass (particles, lines, decals) drawn in every main view from now on.</summary>
+    /// <summary>Adds a pass drawn in every main view from now on, after the built-in effect passes of its stage.</summary>
     public void AddPass(IScenePass pass) => passes.Add(pass);
 
     public void Draw(RenderFrame frame)
@@ -115,7 +123,7 @@ public sealed class SceneRenderer
                 ref readonly var d = ref draws[i];
                 if (merged && d.isStatic) continue;
                 if (mainView && RenderTexture.HiddenFromMainView(d.renderer)) continue;
-                if (cull && !view.frustum.Intersects(Bounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world)))
+                if (cull && !view.frustum.Intersects(RenderBounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world)))
                 {
                     Stats.meshesCulled++;
                     continue;
@@ -167,7 +175,7 @@ public sealed class SceneRenderer
     }
 
     /// <summary>Distance from the eye to the nearest point of a box (0 inside it).</summary>
-    private static float NearestDepth(in RenderView view, in Bounds box) =>
+    private static float NearestDepth(in RenderView view, in RenderBounds box) =>
         Vector3.Distance(view.position, Vector3.Clamp(view.position, box.min, box.max));
 
     /// <summary>The baseline: every mesh drawn by itself in the order of the frame.</summary>
@@ -177,7 +185,7 @@ public sealed class SceneRenderer
         {
             ref readonly var d = ref draws[i];
             if (mainView && RenderTexture.HiddenFromMainView(d.renderer)) continue;
-            if (Options.frustumCulling && !context.View.frustum.Intersects(Bounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world)))
+            if (Options.frustumCulling && !context.View.frustum.Intersects(RenderBounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world)))
             {
                 Stats.meshesCulled++;
                 continue;

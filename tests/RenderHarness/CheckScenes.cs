@@ -11,7 +11,8 @@ namespace RenderHarness;
 /// <summary>
 /// Small scenes whose pictures show one property each: axes and handedness, faces the right
 /// way out, fog, round shadows, textures changed and swapped, static scenery merged again,
-/// previews drawn into a render texture. The renderer tests read the pictures.
+/// previews drawn into a render texture, and the effect passes (<see cref="EffectChecks"/>).
+/// The renderer tests read the pictures.
 /// </summary>
 public static class CheckScenes
 {
@@ -25,6 +26,7 @@ public static class CheckScenes
         Remerge(run);
         Preview(run);
         Terrain(run);
+        EffectChecks.Run(run);
         run.Save();
     }
 

@@ -11,6 +11,9 @@ namespace Renderer.Tests;
 /// </summary>
 public sealed class CheckPictures : IDisposable
 {
+    /// <summary>The test classes that read the pictures share one run of the harness.</summary>
+    public const string Collection = "check pictures";
+
     private readonly Dictionary<string, Dictionary<string, float[]>> probes;
     private readonly Dictionary<string, Image> images = new();
 
@@ -92,4 +95,10 @@ public sealed class CheckPictures : IDisposable
         {
         }
     }
+}
+
+/// <summary>One harness run for every class in the collection.</summary>
+[CollectionDefinition(CheckPictures.Collection)]
+public sealed class CheckPicturesCollection : ICollectionFixture<CheckPictures>
+{
 }

@@ -60,14 +60,14 @@ public class RenderViewTests
     public void Culling_drops_only_boxes_wholly_outside_the_view(string what, Vector3 min, Vector3 max, bool visible)
     {
         var (_, view) = Setup(Vector3.Zero, Vector3.Zero);
-        Assert.True(view.frustum.Intersects(new Bounds(min, max)) == visible, what);
+        Assert.True(view.frustum.Intersects(new RenderBounds(min, max)) == visible, what);
     }
 
     [Fact]
     public void A_turned_box_keeps_its_whole_extent_in_world_bounds()
     {
         var world = Matrix4x4.CreateScale(2f, 1f, 1f) * Matrix4x4.CreateFromQuaternion(Rotations.Euler(0f, 45f, 0f)) * Matrix4x4.CreateTranslation(10f, 0f, 0f);
-        var box = Bounds.Transform(new Vector3(-0.5f), new Vector3(0.5f), world);
+        var box = RenderBounds.Transform(new Vector3(-0.5f), new Vector3(0.5f), world);
         float half = (2f + 1f) * MathF.Sqrt(0.5f) / 2f;
         Assert.Equal(10f - half, box.min.X, 4);
         Assert.Equal(10f + half, box.max.X, 4);

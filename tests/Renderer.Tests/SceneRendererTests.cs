@@ -5,7 +5,8 @@ namespace Renderer.Tests;
 /// engine's own camera projects: axes and handedness, faces, light, fog, shadows, textures,
 /// static merging and previews.
 /// </summary>
-public class SceneRendererTests : IClassFixture<CheckPictures>
+[Collection(CheckPictures.Collection)]
+public class SceneRendererTests
 {
     private readonly CheckPictures pictures;
 

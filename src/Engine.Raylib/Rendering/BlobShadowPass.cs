@@ -20,7 +20,7 @@ internal sealed class BlobShadowPass
     /// <summary>Part of the radius that is fully dark; the rest fades out.</summary>
     private const float Core = 0.5f;
 
-    private readonly Texture2D disc = MakeDisc(64);
+    private readonly Texture2D disc = RoundPicture.Make(64, Core, "blob shadow");
 
     public void Draw(SceneDrawContext context, ReadOnlySpan<MeshDraw> meshes, GroundProbe ground)
     {
@@ -28,7 +28,7 @@ internal sealed class BlobShadowPass
         foreach (ref readonly var d in meshes)
         {
             if (!d.blobShadow || d.mesh.vertices.Length == 0) continue;
-            var box = Bounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world);
+            var box = RenderBounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world);
             var centre = box.Centre;
             // Start a little inside the mesh so feet sunk into the ground still find it.
             var from = new Vector3(centre.X, box.min.Y + 0.25f, centre.Z);
@@ -38,7 +38,7 @@ internal sealed class BlobShadowPass
             float alpha = Darkness * fade * fade * (1f - context.FogAmount(point));
             if (alpha < 0.01f) continue;
             float radius = 0.75f * MathF.Max(box.Size.X, box.Size.Z) * (1f + 0.3f * height / MaxHeight);
-            var discBounds = new Bounds(point - new Vector3(radius), point + new Vector3(radius));
+            var discBounds = new RenderBounds(point - new Vector3(radius), point + new Vector3(radius));
             if (!context.IsVisible(discBounds)) continue;
             if (!begun)
             {
@@ -54,21 +54,5 @@ internal sealed class BlobShadowPass
             context.Stats.shadows++;
         }
         if (begun) context.Batch.End();
-    }
-
-    /// <summary>White with a round alpha: solid in the core, fading smoothly to nothing at the rim.</summary>
-    private static Texture2D MakeDisc(int size)
-    {
-        var t = new Texture2D(size, size, "blob shadow");
-        float half = size / 2f;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float r = new Vector2(x + 0.5f - half, y + 0.5f - half).Length() / half;
-                float k = Math.Clamp((1f - r) / (1f - Core), 0f, 1f);
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, k * k * (3f - 2f * k)));
-            }
-        t.Apply();
-        return t;
     }
 }

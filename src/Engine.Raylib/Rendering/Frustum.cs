@@ -22,7 +22,7 @@ public readonly struct Frustum
     }
 
     /// <summary>False only when the box lies wholly outside one plane.</summary>
-    public bool Intersects(in Bounds box)
+    public bool Intersects(in RenderBounds box)
     {
         var centre = box.Centre;
         var extents = box.Extents;

@@ -28,7 +28,7 @@ internal sealed class GeometryBuffer
 
     public bool HasColors => anyColor;
 
-    public Bounds Bounds { get; private set; } = Bounds.Empty;
+    public RenderBounds Bounds { get; private set; } = RenderBounds.Empty;
 
     public void Clear()
     {
@@ -38,7 +38,7 @@ internal sealed class GeometryBuffer
         colors.Clear();
         indices.Clear();
         anyColor = false;
-        Bounds = Bounds.Empty;
+        Bounds = RenderBounds.Empty;
     }
 
     /// <summary>Adds a mesh as it is, in its own space.</summary>

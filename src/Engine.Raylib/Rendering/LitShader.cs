@@ -64,21 +64,10 @@ internal sealed class LitShader
     public unsafe void Use(Engine.Material material)
     {
         var map = &Material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Texture = material.mainTexture == null ? WhiteTexture : GpuTextures.Get(material.mainTexture);
+        map->Texture = GpuTextures.Get(material.mainTexture ?? Engine.Texture2D.white);
         map->Color = ToBytes(material.color);
         SetFlag(unlitLoc, ref currentUnlit, material.unlit);
         SetFlag(texturedLoc, ref currentTextured, material.mainTexture != null);
-    }
-
-    private static Raylib_cs.Texture2D whiteTexture;
-
-    private static Raylib_cs.Texture2D WhiteTexture
-    {
-        get
-        {
-            if (whiteTexture.Id == 0) whiteTexture = GpuTextures.Get(Engine.Texture2D.white);
-            return whiteTexture;
-        }
     }
 
     public static Raylib_cs.Color ToBytes(Engine.Color c)

@@ -11,6 +11,9 @@ public sealed class RenderStats
     public int shadows;
     public int transparent;
     public int previews;
+    public int particles;
+    public int lineQuads;
+    public int decals;
 
     public void Clear()
     {
@@ -22,8 +25,11 @@ public sealed class RenderStats
         shadows = 0;
         transparent = 0;
         previews = 0;
+        particles = 0;
+        lineQuads = 0;
+        decals = 0;
     }
 
     public override string ToString() =>
-        $"draws {drawCalls} (instanced {instancedDraws} x {instances}), static chunks {staticChunksDrawn}, culled {meshesCulled}, shadows {shadows}, transparent {transparent}, previews {previews}";
+        $"draws {drawCalls} (instanced {instancedDraws} x {instances}), static chunks {staticChunksDrawn}, culled {meshesCulled}, shadows {shadows}, transparent {transparent}, previews {previews}, particles {particles}, line pieces {lineQuads}, decals {decals}";
 }

@@ -24,7 +24,7 @@ public sealed class SceneDrawContext
     public RenderStats Stats { get; internal set; } = null!;
 
     /// <summary>True when the box may be seen (frustum culling).</summary>
-    public bool IsVisible(in Bounds box) => View.frustum.Intersects(box);
+    public bool IsVisible(in RenderBounds box) => View.frustum.Intersects(box);
 
     /// <summary>How much fog covers a world point (0 clear, 1 all fog).</summary>
     public float FogAmount(Vector3 world) => Lighting.FogAmount(Vector3.Distance(world, View.position));

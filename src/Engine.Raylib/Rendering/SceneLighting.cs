@@ -45,4 +45,24 @@ public readonly struct SceneLighting
     public float FogAmount(float distance) => Math.Clamp((distance - fogStart) / MathF.Max(0.001f, fogEnd - fogStart), 0f, 1f);
 
     public static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+
+    /// <summary>
+    /// The light falling on a surface facing <paramref name="normal"/>, as the scene shader works
+    /// it out (wrapped sun, ambient brighter on faces turned up), for things lit on the CPU: decals, cube particles.
+    /// </summary>
+    public Vector3 Light(Vector3 normal)
+    {
+        float wrapped = Math.Clamp((Vector3.Dot(normal, -sunDirection) + 0.3f) / 1.3f, 0f, 1f);
+        return ambient * (0.8f + 0.2f * normal.Y) + sunColor * wrapped;
+    }
+
+    /// <summary>A colour under <paramref name="light"/>, with the shader's soft shoulder above 0.8 (alpha kept).</summary>
+    public static Color Lit(Color c, Vector3 light) =>
+        new(Shoulder(c.r * light.X), Shoulder(c.g * light.Y), Shoulder(c.b * light.Z), c.a);
+
+    private static float Shoulder(float v)
+    {
+        float over = MathF.Max(v - 0.8f, 0f);
+        return MathF.Min(v, 0.8f) + over / (1f + over * 5f);
+    }
 }

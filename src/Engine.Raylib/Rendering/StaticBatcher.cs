@@ -21,7 +21,7 @@ internal sealed class StaticBatcher
     /// <summary>One merged piece: its mesh, the material it is drawn with, its world box.</summary>
     public readonly struct Chunk
     {
-        public Chunk(RlMesh mesh, Engine.Material material, Bounds bounds)
+        public Chunk(RlMesh mesh, Engine.Material material, RenderBounds bounds)
         {
             this.mesh = mesh;
             this.material = material;
@@ -30,7 +30,7 @@ internal sealed class StaticBatcher
 
         public readonly RlMesh mesh;
         public readonly Engine.Material material;
-        public readonly Bounds bounds;
+        public readonly RenderBounds bounds;
     }
 
     private readonly List<Chunk> chunks = new();
@@ -80,7 +80,7 @@ internal sealed class StaticBatcher
         {
             if (!d.isStatic || d.mesh.vertices.Length == 0 || RenderTexture.HiddenFromMainView(d.renderer)) continue;
             int vertexCount = d.mesh.vertices.Length;
-            var box = Bounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world);
+            var box = RenderBounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world);
             if (vertexCount > GeometryBuffer.MaxIndexedVertices)
             {
                 // Too big for 16-bit indices (a large terrain): cut into pieces of its own, in triangle

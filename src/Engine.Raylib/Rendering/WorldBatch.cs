@@ -61,6 +61,16 @@ public sealed class WorldBatch
         Vertex(p3, new Vector2(uv.X + uv.Z, uv.Y + uv.W), color);
     }
 
+    /// <summary>A plain quad whose corners carry their own colours (gradients along lines); untextured runs only.</summary>
+    public void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Engine.Color c0, Engine.Color c1, Engine.Color c2, Engine.Color c3)
+    {
+        Run(DrawMode.Quads);
+        Vertex(p0, Vector2.Zero, c0);
+        Vertex(p1, Vector2.Zero, c1);
+        Vertex(p2, Vector2.Zero, c2);
+        Vertex(p3, Vector2.Zero, c3);
+    }
+
     /// <summary>One rlBegin for a run of the same primitive; raylib flushes a full batch between primitives by itself.</summary>
     private void Run(DrawMode primitive)
     {
