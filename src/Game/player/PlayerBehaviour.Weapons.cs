@@ -97,10 +97,16 @@ public partial class PlayerBehaviour
         if (weapon.BulletsInMag == 0) Events.ReloadRequested.Call();
     }
 
+    /// <summary>
+    /// Reloads the weapon in hand from its reserve. Not while the weapons are being changed: the
+    /// change would take the weapon out of the hand before the clip ends, and the reload's end
+    /// would then reach the wrong weapon, or none, leaving the first one blocked for good.
+    /// </summary>
     public void OnReloadRequested()
     {
         var weapon = weaponSettings.CurrentWeapon;
         if (!IsAlive || weapon == null || IsReloading || IsThrowingGrenade || IsDrivingVehicle) return;
+        if (IsSwapingWeapon || IsUnarmedMode) return;
         if (!weapon._canReload || weapon.MagCapacity == weapon.BulletsInMag || weapon.BulletsAmount <= 0) return;
         Reload(weapon);
     }
@@ -191,9 +197,13 @@ public partial class PlayerBehaviour
         Events.PlayerPickedUpWeapon.Call(newWeapon);
     }
 
+    /// <summary>
+    /// Drops the weapon of a slot. Not during a reload, as the swap: a weapon thrown away
+    /// mid-reload would lie in the world still blocked by the reload that never ends for it.
+    /// </summary>
     public void OnDropWeaponRequested(int weaponIndex)
     {
-        if (!IsAlive || IsUnarmedMode || IsDrivingVehicle) return;
+        if (!IsAlive || IsUnarmedMode || IsDrivingVehicle || IsReloading) return;
         DropWeapon(weaponIndex);
     }
 
