@@ -19,6 +19,7 @@ public static class GameSetup
     {
         Quarn.Core.AutoLoader.LoadAutoLoadableObjects();
         AudioCatalogue.Build();
+        CharacterTemplates.Register();
         RegisterScenes();
     }
 }
