@@ -5,8 +5,8 @@ using Vantor;
 namespace Game.Tests;
 
 /// <summary>
-/// A stage with the player (no body, so it stays where it is put) and the camera rig beside it
-/// under one parent, built the way the proving ground builds them. Weapons are handed over as
+/// A floor with the first character standing on it and the camera rig beside it under one
+/// parent, built the way the proving ground builds them. Weapons are handed over as
 /// a pick-up does and taken in hand at the change clip's exchange moment.
 /// </summary>
 internal sealed class CameraFixture
@@ -19,22 +19,18 @@ internal sealed class CameraFixture
     public CameraFixture(InputFixture input)
     {
         Input = input;
-        int playerLayer = LayerMask.Define(Layers.Player);
-        GameObject player = null!;
         Stage = InputFixture.Build(() =>
         {
             var stage = new GameObject("Stage");
-            player = new GameObject("Player") { tag = Tags.Player, layer = playerLayer };
-            player.transform.SetParent(stage.transform, false);
-            var behaviour = player.AddComponent<PlayerBehaviour>();
-            // Short silent clips, so the player's sounds have something to play.
-            var click = new AudioClip("click", new float[8], 8000);
-            var sounds = behaviour.sounds;
-            sounds.JumpSound = sounds.LandSound = sounds.ZoomInSound = sounds.ZoomOutSound = sounds.ChangeWeaponSound = sounds.HitSound = click;
+            var floor = new GameObject("Floor");
+            floor.transform.SetParent(stage.transform, false);
+            floor.transform.position = new Vector3(0f, -0.5f, 0f);
+            floor.AddComponent<BoxCollider>().size = new Vector3(100f, 1f, 100f);
+            CharacterTemplates.Build(CharacterLooks.SoldierMan).transform.SetParent(stage.transform, false);
             CameraRig.Build(stage.transform, Vector3.Zero);
             return stage;
         });
-        Player = player.GetComponent<PlayerBehaviour>()!;
+        Player = Stage.GetComponentInChildren<PlayerBehaviour>()!;
         Camera = Stage.GetComponentInChildren<TPSCamera>()!;
     }
 
@@ -72,7 +68,9 @@ internal sealed class CameraFixture
         sight.transform.localPosition = ScopeOffset;
         weapon.ScopeSettings.CameraPosition = sight.transform;
         Player.PickUpWeapon(weapon);
-        Player.UnequipEvent();
+        // The change clip takes the weapon in hand at its exchange moment; a rig without the
+        // clip gets that moment here.
+        if (!Input.Host.RunUntil(() => !Player.IsSwapingWeapon && Player.CurrentWeaponBehaviour == weapon, 120)) Player.UnequipEvent();
         Assert.Same(weapon, Player.CurrentWeaponBehaviour);
         return weapon;
     }

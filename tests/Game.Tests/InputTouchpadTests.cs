@@ -68,6 +68,18 @@ public class InputTouchpadTests
     }
 
     [Fact]
+    public void APadHiddenUnderTheFingerIsNoLongerPressedWhenItComesBack()
+    {
+        using var f = new InputFixture();
+        var pad = MakePad();
+        f.PressAt(PadCentre);
+        pad.gameObject.SetActive(false);
+        f.ReleasePointer();
+        pad.gameObject.SetActive(true);
+        Assert.False(pad.IsPressed);
+    }
+
+    [Fact]
     public void AimingSwitchesToTheScopeSensitivityInTheMiddleOfADrag()
     {
         using var f = new InputFixture();

@@ -67,6 +67,13 @@ public static class CharacterTemplates
         player.sounds.ChangeWeaponSound = AudioCatalogue.Get(AudioCatalogue.WeaponChange);
         player.sounds.HitSound = AudioCatalogue.Get(AudioCatalogue.Hit);
 
+        // Steps have their own source, so they never cut off a jump or a zoom.
+        var feet = new GameObject("Feet");
+        feet.transform.SetParent(root.transform, false);
+        var steps = root.AddComponent<FootstepSounds>();
+        steps.audioSource = feet.AddComponent<AudioSource>();
+        steps.footsetpData = FootsetpData.Default();
+
         root.AddComponent<PlayerAutoshoot>();
         root.AddComponent<PlayerMenuWeapon>();
         return root;
