@@ -12,6 +12,7 @@ public static class GameSetup
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
         SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
+        SceneManager.Register(RangeScene.Name, RangeScene.Build);
     }
 
     /// <summary>Everything that runs once per process before the first scene loads.</summary>

@@ -138,11 +138,12 @@ public sealed class WeaponPickUpTests
         Assert.Same(weapon, player.weaponSettings.AllWeapons[0]);
         Assert.Equal(WeaponPositions.GetPosition(character, id), weapon.transform.localPosition, new Vector3Tolerance(1e-4f));
         AssertSameRotation(Rotations.Euler(WeaponPositions.GetRotation(character, id)), weapon.transform.localRotation);
-        // Whatever the column, the model sits in the mount the same way: grip at the origin, barrel along the mount's forward.
+        // Whatever the kind, the model sits in the hand as the rifle entry of the character's row puts it.
         var model = weapon.transform.Find("Hold/Model")!;
         var mount = player.weaponSettings.WeaponsParent!;
-        Assert.Equal(mount.position, model.position, new Vector3Tolerance(1e-3f));
-        Assert.Equal(mount.forward, model.forward, new Vector3Tolerance(1e-3f));
+        var reference = mount.rotation * Rotations.Euler(WeaponPositions.GetRotation(character, WeaponGrip.ReferenceId));
+        Assert.Equal(mount.TransformPoint(WeaponPositions.GetPosition(character, WeaponGrip.ReferenceId)), model.position, new Vector3Tolerance(1e-3f));
+        AssertSameRotation(reference, model.rotation);
     }
 
     private static void AssertSameRotation(Quaternion expected, Quaternion actual) =>

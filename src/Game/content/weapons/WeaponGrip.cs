@@ -4,15 +4,20 @@ using Engine;
 namespace Vantor;
 
 /// <summary>
-/// Keeps a held weapon in the hand whatever the character. The hold tables put the weapon's
-/// root where each character's hand wants it; this turns the model back so that its grip lies
-/// at the mount's origin with the barrel along the mount's +z and the top along its +y, which
-/// is how the characters' weapon mounts are set up. Lying in the world or in the sight pose the
-/// model sits straight on its root. On pick-up it also gives a first-person sight the camera
-/// as its parent, when the scene has not given it one.
+/// Keeps a held weapon in the hand whatever its kind. The characters' weapon mounts are turned
+/// so that a weapon placed by the rifle entry (<see cref="ReferenceId"/>) of the character's
+/// row of the hold tables lies with its grip in the palm, its barrel along the forearm and its
+/// top on the back of the hand. The tables place other kinds by their own entries (made for
+/// other models); this turns the model on its root so that it sits in the hand as the rifle
+/// entry would put it. Lying in the world or in the sight pose the model sits straight on its
+/// root. On pick-up it also gives a first-person sight the camera as its parent, when the
+/// scene has not given it one.
 /// </summary>
 public class WeaponGrip : Component
 {
+    /// <summary>The weapon id whose hold entry the mounts are set up for.</summary>
+    public const int ReferenceId = 3;
+
     /// <summary>The node between the root and the model that takes the correction.</summary>
     public Transform? hold;
 
@@ -61,9 +66,12 @@ public class WeaponGrip : Component
         correctedFor = mount;
         correctedPosition = transform.localPosition;
         correctedRotation = transform.localRotation;
-        // The inverse of the root's pose under the mount: model-in-mount becomes the identity.
+        int character = GetComponentInParent<PlayerBehaviour>()?.PlayerID ?? 1;
+        var referencePosition = WeaponPositions.GetPosition(character, ReferenceId);
+        var referenceRotation = Rotations.Euler(WeaponPositions.GetRotation(character, ReferenceId));
+        // root ∘ hold = reference, so hold = root⁻¹ ∘ reference.
         var inverse = Quaternion.Inverse(correctedRotation);
-        hold.localRotation = inverse;
-        hold.localPosition = Vector3.Transform(-correctedPosition, inverse);
+        hold.localRotation = inverse * referenceRotation;
+        hold.localPosition = Vector3.Transform(referencePosition - correctedPosition, inverse);
     }
 }
