@@ -46,7 +46,7 @@ public static class ImpactDecals
         Template.Register(Sparks, () =>
         {
             var go = new GameObject("sparks");
-            ParticlePresets.Sparks(go);
+            ParticlePresets.Sparks(go).maxParticles = BurstSize(go);
             return go;
         });
         Template.Register(StoneDust, () => Burst("stone dust", new Color(0.55f, 0.54f, 0.5f, 0.7f), new Color(0.7f, 0.69f, 0.65f, 0.5f), 0.08f, 0.16f, ParticleRenderMode.Billboard, 0.15f));
@@ -90,7 +90,20 @@ public static class ImpactDecals
         ps.shapeAngle = 35f;
         ps.shapeAxis = Vector3.UnitY;
         ps.renderMode = mode;
+        ps.maxParticles = BurstSize(go);
         return ps.gameObject;
+    }
+
+    /// <summary>
+    /// Room for exactly the burst: an effect makes its whole particle store on its first
+    /// particle, and a hit's effect lives once, so the default store of a thousand would be
+    /// made and thrown away with every shot.
+    /// </summary>
+    private static int BurstSize(GameObject go)
+    {
+        int count = 0;
+        foreach (var burst in go.GetComponent<ParticleSystem>()!.bursts) count += burst.count;
+        return Math.Max(1, count);
     }
 
     /// <summary>

@@ -99,6 +99,8 @@ public static class WeaponTemplates
         weapon.FireSound = Sound(root, kind.ShotSound(), 1f, 0.9f);
         weapon.IdleSound = Sound(root, AudioCatalogue.Get(AudioCatalogue.DryFire), kind.MechanismPitch, 0.8f);
         weapon.FireParticleSystem = ParticlePresets.MuzzleFlash(flash.gameObject);
+        // Two flashes' worth: the fastest weapon fires again before the last flash has faded.
+        weapon.FireParticleSystem.maxParticles = 16;
         weapon.LeftHandIk = leftHand;
         weapon.ScopeSettings.IsAimingAvailable = true;
         weapon.ScopeSettings.FieldOfView = kind.AimFieldOfView;

@@ -1,0 +1,53 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Testing;
+using Vantor;
+
+namespace Bench;
+
+/// <summary>
+/// A frame of the proving ground, headless, with the player holding fire at the practice
+/// wall (the left button held): bullets in flight, holes and bursts on the wall, the magazine kept full so the
+/// shooting never stops for a reload. Warmed up until the wall's marks have reached their
+/// steady count (holes come and go every 7.5 s).
+/// </summary>
+[MemoryDiagnoser]
+public class RangeFireBench
+{
+    private HeadlessHost host = null!;
+    private PlayerWeapon weapon = null!;
+
+    /// <summary>1 rifle (a bullet every 0.12 s), 4 shotgun (eight pellets every 0.85 s), 7 submachine gun (every 0.075 s).</summary>
+    [Params(1, 4, 7)]
+    public int WeaponId;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ToConsole = false;
+        host = new HeadlessHost();
+        GameSetup.Boot();
+        host.Load(RangeScene.Name);
+        host.Step(2);
+        // The left button held down the whole time, as a player holding fire.
+        var input = new ManualInput();
+        input.SetButton(0, true);
+        Input.Source = input;
+        var player = PlayerBehaviour.instance!;
+        var kind = WeaponKinds.ById(WeaponId)!;
+        weapon = RangeScene.LayWeapon(kind, player.transform.position);
+        host.Step(2);
+        // The change clip's exchange, in case the pick-up's change has not reached it yet.
+        if (player.CurrentWeaponBehaviour != weapon) player.UnequipEvent();
+        for (int i = 0; i < 60 * 12; i++) Frame();
+        if (Log.Errors.Count > 0) throw new InvalidOperationException(string.Join("\n", Log.Errors));
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        weapon.BulletsInMag = weapon.MagCapacity;
+        weapon.BulletsAmount = 1000;
+        host.Step();
+    }
+}
