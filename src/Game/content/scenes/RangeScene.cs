@@ -102,6 +102,7 @@ public static class RangeScene
         var dot = SceneKit.UiObject("CentreDot", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6f, 6f)).AddComponent<Image>();
         dot.color = new Color(1f, 1f, 1f, 0.85f);
         dot.raycastTarget = false;
+        canvas.gameObject.AddComponent<RangeCentreDot>().dot = dot;
 
         var counterObject = SceneKit.UiObject("PlayerBulletsCount", canvas.transform, new Vector2(1f, 1f), new Vector2(-150f, -60f), new Vector2(240f, 60f));
         var counter = counterObject.AddComponent<PlayerBulletsCount>();

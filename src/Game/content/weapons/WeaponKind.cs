@@ -75,6 +75,9 @@ public enum PartShape
 
     /// <summary>A round bar along the part's z: size x is the diameter, size z the length.</summary>
     Cylinder,
+
+    /// <summary>An open round tube along the part's z, seen from outside and in (a scope you look through); sized as a cylinder.</summary>
+    Tube,
 }
 
 /// <summary>One piece of a procedural model: a shape, its centre, size, colour and a tilt (Euler degrees).</summary>
@@ -86,10 +89,13 @@ public readonly record struct ModelPart(PartShape Shape, Vector3 Center, Vector3
     public static ModelPart Bar(float x, float y, float z, float diameter, float length, Color color, float pitch = 0f) =>
         new(PartShape.Cylinder, new Vector3(x, y, z), new Vector3(diameter, diameter, length), color, new Vector3(pitch, 0f, 0f));
 
+    public static ModelPart Tube(float x, float y, float z, float diameter, float length, Color color) =>
+        new(PartShape.Tube, new Vector3(x, y, z), new Vector3(diameter, diameter, length), color);
+
     /// <summary>The part's placement in the model: scale, tilt, then position.</summary>
     public Matrix4x4 Placement()
     {
-        var scale = Shape == PartShape.Cylinder ? Matrix4x4.CreateScale(Size.X, Size.Z, Size.Y) * Matrix4x4.CreateFromQuaternion(Rotations.Euler(90f, 0f, 0f)) : Matrix4x4.CreateScale(Size);
+        var scale = Shape != PartShape.Box ? Matrix4x4.CreateScale(Size.X, Size.Z, Size.Y) * Matrix4x4.CreateFromQuaternion(Rotations.Euler(90f, 0f, 0f)) : Matrix4x4.CreateScale(Size);
         return scale * Matrix4x4.CreateFromQuaternion(Rotations.Euler(Euler)) * Matrix4x4.CreateTranslation(Center);
     }
 }

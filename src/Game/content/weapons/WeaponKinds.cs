@@ -12,12 +12,15 @@ public static class WeaponKinds
 {
     private static readonly Vector3 ShoulderAim = new(0.55f, 0.05f, -1.6f);
 
+    /// <summary>In front of the face: the sight is the view, the head stays behind the camera.</summary>
+    private static readonly Vector3 EyeAim = new(0.08f, 0.12f, 0.25f);
+
     public static readonly WeaponKind Rifle = new()
     {
         Id = 1, Tag = "Rifle", Name = "Rifle",
         MagCapacity = 30, Reserve = 90, ShootFrequency = 0.12f,
         MinKick = 0.15f, MaxKick = 0.35f, SideKick = 0.12f, Shake = 2.5f,
-        IsFPS = true, AimFieldOfView = 42f, AimCameraOffset = new(0.3f, 0.05f, -0.4f), SightHeight = 0.088f, SightDistance = 0.15f,
+        IsFPS = true, AimFieldOfView = 42f, AimCameraOffset = EyeAim, SightHeight = 0.11f, SightDistance = 0.3f,
         Bullet = BulletTemplates.RifleBullet, ShotSound = () => AudioCatalogue.Shot(WeaponSoundKind.Rifle), MechanismPitch = 1f,
         Parts = WeaponShapes.Rifle(), Hands = WeaponShapes.Hands(new Vector3(0f, 0.01f, 0.32f)),
         Muzzle = new(0f, 0.03f, 0.64f), LeftHandGrip = new(0f, 0.01f, 0.32f),
@@ -39,7 +42,7 @@ public static class WeaponKinds
         Id = 3, Tag = "Sniper", Name = "Sniper rifle",
         MagCapacity = 5, Reserve = 20, ShootFrequency = 1.3f,
         MinKick = 1.5f, MaxKick = 2.5f, SideKick = 0.3f, Shake = 8f,
-        IsFPS = true, AimFieldOfView = 14f, AimCameraOffset = new(0.3f, 0.05f, -0.4f), SightHeight = 0.105f, SightDistance = 0.06f,
+        IsFPS = true, AimFieldOfView = 14f, AimCameraOffset = EyeAim, SightHeight = 0.105f, SightDistance = 0.06f,
         Bullet = BulletTemplates.SniperBullet, ShotSound = () => AudioCatalogue.Shot(WeaponSoundKind.Sniper), MechanismPitch = 0.9f,
         Parts = WeaponShapes.Sniper(), Hands = WeaponShapes.Hands(new Vector3(0f, -0.01f, 0.3f)),
         Muzzle = new(0f, 0.03f, 1.03f), LeftHandGrip = new(0f, -0.01f, 0.3f),
@@ -83,7 +86,7 @@ public static class WeaponKinds
         Id = 7, Tag = "SMG", Name = "Submachine gun",
         MagCapacity = 32, Reserve = 128, ShootFrequency = 0.075f,
         MinKick = 0.06f, MaxKick = 0.18f, SideKick = 0.1f, Shake = 1.2f,
-        IsFPS = true, AimFieldOfView = 48f, AimCameraOffset = new(0.3f, 0.05f, -0.4f), SightHeight = 0.088f, SightDistance = 0.26f,
+        IsFPS = true, AimFieldOfView = 48f, AimCameraOffset = EyeAim, SightHeight = 0.088f, SightDistance = 0.26f,
         Bullet = BulletTemplates.SmgBullet, ShotSound = WeaponSounds.SmgShot, MechanismPitch = 1.35f,
         Parts = WeaponShapes.Smg(), Hands = WeaponShapes.Hands(new Vector3(0f, -0.1f, 0.11f)),
         Muzzle = new(0f, 0.03f, 0.36f), LeftHandGrip = new(0f, -0.1f, 0.11f),

@@ -44,9 +44,58 @@ public static class WeaponModels
         return built;
     }
 
-    private static Mesh Primitive(PartShape shape) => shape == PartShape.Cylinder ? Mesh.Cylinder(0.5f, 1f, 10) : UnitBox;
+    private static Mesh Primitive(PartShape shape) => shape switch
+    {
+        PartShape.Cylinder => Mesh.Cylinder(0.5f, 1f, 10),
+        PartShape.Tube => UnitTube,
+        _ => UnitBox,
+    };
 
     private static readonly Mesh UnitBox = Mesh.Box(Vector3.One, "unit box");
+
+    private static readonly Mesh UnitTube = OpenTube(16);
+
+    /// <summary>
+    /// A tube of radius 0.5 and length 1 along y, open at both ends, with an outer and an inner
+    /// skin so that it reads from outside and, looking through it, from inside.
+    /// </summary>
+    private static Mesh OpenTube(int segments)
+    {
+        var verts = new List<Vector3>();
+        var norms = new List<Vector3>();
+        var tris = new List<int>();
+        foreach (float side in new[] { 1f, -1f })
+        {
+            int start = verts.Count;
+            for (int s = 0; s <= segments; s++)
+            {
+                float a = s * MathF.Tau / segments;
+                var radial = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+                verts.Add(radial * 0.5f + new Vector3(0f, 0.5f, 0f));
+                verts.Add(radial * 0.5f - new Vector3(0f, 0.5f, 0f));
+                norms.Add(radial * side);
+                norms.Add(radial * side);
+            }
+            for (int s = 0; s < segments; s++)
+            {
+                int top = start + 2 * s, bottom = top + 1, nextTop = top + 2, nextBottom = top + 3;
+                Face(verts, tris, top, nextTop, bottom, norms[top]);
+                Face(verts, tris, nextTop, nextBottom, bottom, norms[top]);
+            }
+        }
+        var mesh = new Mesh("open tube") { vertices = verts.ToArray(), normals = norms.ToArray(), uv = new Vector2[verts.Count], triangles = tris.ToArray() };
+        mesh.Apply();
+        return mesh;
+    }
+
+    // The game's meshes face the side where cross(b − a, c − a) points.
+    private static void Face(List<Vector3> verts, List<int> tris, int a, int b, int c, Vector3 outward)
+    {
+        bool facing = Vector3.Dot(Vector3.Cross(verts[b] - verts[a], verts[c] - verts[a]), outward) > 0f;
+        tris.Add(a);
+        tris.Add(facing ? b : c);
+        tris.Add(facing ? c : b);
+    }
 
     /// <summary>
     /// The kind's icon: its side view as a white silhouette with a dark rim, fitted into a

@@ -18,7 +18,6 @@ internal static class WeaponShapes
     private static readonly Color Bakelite = new(0.58f, 0.24f, 0.08f);
     private static readonly Color Tan = new(0.66f, 0.57f, 0.4f);
     private static readonly Color Olive = new(0.3f, 0.36f, 0.2f);
-    private static readonly Color Glass = new(0.25f, 0.55f, 0.75f);
     private static readonly Color Sleeve = new(0.28f, 0.33f, 0.22f);
     private static readonly Color Skin = new(0.86f, 0.66f, 0.52f);
     private static readonly Color RedDot = new(1f, 0.1f, 0.1f);
@@ -59,7 +58,7 @@ internal static class WeaponShapes
         Box(0f, -0.03f, 0.04f, 0.01f, 0.01f, 0.05f, Black),
     };
 
-    /// <summary>Bolt-action sniper rifle: very long thin barrel, a large scope with a reticle, olive stock, bipod.</summary>
+    /// <summary>Bolt-action sniper rifle: very long thin barrel, a large open scope with a reticle, olive stock, bipod.</summary>
     public static ModelPart[] Sniper() => new[]
     {
         Box(0f, 0.03f, 0.06f, 0.045f, 0.06f, 0.3f, Gunmetal),
@@ -69,15 +68,15 @@ internal static class WeaponShapes
         Box(0f, -0.065f, -0.01f, 0.034f, 0.09f, 0.04f, Olive, 18f),
         Bar(0f, 0.03f, 0.62f, 0.02f, 0.75f, Black),
         Bar(0f, 0.03f, 1.0f, 0.03f, 0.05f, Gunmetal),
-        Bar(0f, 0.105f, 0.07f, 0.04f, 0.3f, Black),
-        Bar(0f, 0.105f, 0.25f, 0.055f, 0.07f, Black),
-        Bar(0f, 0.105f, -0.1f, 0.05f, 0.05f, Black),
+        Tube(0f, 0.105f, 0.07f, 0.04f, 0.3f, Black),
+        Tube(0f, 0.105f, 0.25f, 0.055f, 0.07f, Black),
+        Tube(0f, 0.105f, -0.1f, 0.05f, 0.05f, Black),
         Box(0f, 0.07f, 0.13f, 0.02f, 0.04f, 0.02f, Black),
         Box(0f, 0.07f, 0.0f, 0.02f, 0.04f, 0.02f, Black),
         Box(0.04f, 0.04f, -0.02f, 0.05f, 0.012f, 0.012f, Steel),
         Box(0.065f, 0.04f, -0.02f, 0.02f, 0.02f, 0.02f, Steel),
-        Box(0f, 0.105f, 0.27f, 0.046f, 0.0015f, 0.002f, Black, 0f) with { Unlit = true },
-        Box(0f, 0.105f, 0.27f, 0.0015f, 0.046f, 0.002f, Black, 0f) with { Unlit = true },
+        Box(0f, 0.105f, 0.27f, 0.054f, 0.0005f, 0.001f, Black) with { Unlit = true },
+        Box(0f, 0.105f, 0.27f, 0.0005f, 0.054f, 0.001f, Black) with { Unlit = true },
         Box(0.025f, -0.09f, 0.42f, 0.01f, 0.17f, 0.01f, Black, 30f),
         Box(-0.025f, -0.09f, 0.42f, 0.01f, 0.17f, 0.01f, Black, 30f),
     };
@@ -123,7 +122,7 @@ internal static class WeaponShapes
         Box(0f, -0.005f, 0.02f, 0.008f, 0.008f, 0.035f, Steel),
     };
 
-    /// <summary>Submachine gun: compact body, long straight magazine in front of the grip, a thick suppressor, a red-dot sight, a wire stock.</summary>
+    /// <summary>Submachine gun: compact body, long straight magazine in front of the grip, a thick suppressor, an open red-dot sight, a wire stock.</summary>
     public static ModelPart[] Smg() => new[]
     {
         Box(0f, 0.03f, 0.06f, 0.045f, 0.065f, 0.26f, Black),
@@ -133,10 +132,11 @@ internal static class WeaponShapes
         Box(0.018f, 0.02f, -0.16f, 0.008f, 0.01f, 0.24f, Steel),
         Box(-0.018f, 0.02f, -0.16f, 0.008f, 0.01f, 0.24f, Steel),
         Box(0f, 0.0f, -0.28f, 0.044f, 0.07f, 0.012f, Steel),
-        Box(0f, 0.075f, 0.04f, 0.032f, 0.025f, 0.06f, Black),
-        Box(0f, 0.094f, 0.06f, 0.026f, 0.024f, 0.004f, Black),
-        Box(0f, 0.088f, 0.06f, 0.004f, 0.004f, 0.002f, RedDot) with { Unlit = true },
-        Box(0f, 0.094f, 0.06f, 0.016f, 0.014f, 0.003f, Glass),
+        Box(0f, 0.068f, 0.05f, 0.03f, 0.012f, 0.05f, Black),
+        Box(-0.014f, 0.088f, 0.06f, 0.004f, 0.03f, 0.008f, Black),
+        Box(0.014f, 0.088f, 0.06f, 0.004f, 0.03f, 0.008f, Black),
+        Box(0f, 0.103f, 0.06f, 0.032f, 0.004f, 0.008f, Black),
+        Box(0f, 0.088f, 0.062f, 0.002f, 0.002f, 0.001f, RedDot) with { Unlit = true },
     };
 
     /// <summary>First-person forearms for a two-handed sight pose: the right hand on the grip, the left at <paramref name="leftHand"/>.</summary>
