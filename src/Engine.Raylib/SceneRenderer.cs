@@ -1,106 +1,279 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.RaylibBackend.Rendering;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws the 3D part of a frame: the sky gradient, then every mesh in its material colour lit
-/// by the sun and the ambient light. The game's axes are left-handed (z forward) and
-/// raylib's right-handed, so z is mirrored on the way in; mirroring turns every triangle
-/// inside out, so each is sent in the order that faces its normal outward in raylib.
+/// Draws the 3D part of a frame: previews into their render textures, then the main view —
+/// static scenery merged by material (nearest first), moving meshes (instanced where a mesh and
+/// look repeat), the sky where nothing covers it, round shadows, decals and lines
+/// (<see cref="DecalPass"/>, <see cref="LinePass"/>), see-through meshes, and particles last
+/// (<see cref="ParticlePass"/>) — with one sun, ambient light and distance fog. Called by the
+/// window inside BeginDrawing, before the UI; clears the screen itself and leaves raylib's 2D
+/// state as it found it. Show textures in the UI through <see cref="GpuTextures.Get"/> so that
+/// render textures' handles show their pictures.
 /// </summary>
 public sealed class SceneRenderer
 {
-    // Triangles per immediate-mode run, well inside raylib's batch.
-    private const int TrianglesPerRun = 2048;
+    private readonly GpuMeshCache meshes = new();
+    private readonly StaticBatcher statics = new();
+    private readonly InstanceBatcher instances = new();
+    private readonly BlobShadowPass shadows = new();
+    private readonly PreviewTargets previews = new();
+    private readonly List<IScenePass> passes = new();
+    private readonly List<MeshDraw> previewScratch = new();
+    private readonly List<(float depth, int index)> transparentScratch = new();
+    private readonly List<(float depth, int index)> chunkOrder = new();
+    private readonly SceneDrawContext context = new();
+    private readonly Action<RenderTexture, RenderTarget> drawPreview;
+    private LitShader? lit;
+    private LitShader? litInstanced;
+    private SkyPass? sky;
+    private SceneLighting lighting;
+
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    public SceneRenderer()
+    {
+        drawPreview = DrawPreview;
+        // The engine's effects: marks on surfaces, then lines over them, particles last of all.
+        passes.Add(new DecalPass());
+        passes.Add(new LinePass());
+        passes.Add(new ParticlePass());
+    }
+
+    public RenderOptions Options { get; set; } = new();
+
+    /// <summary>What the last <see cref="Draw"/> did.</summary>
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Times the static scenery has been merged (a new scene, a changed static set).</summary>
+    public int StaticMerges => statics.Merges;
+
+    /// <summary>Adds a pass drawn in every main view from now on, after the built-in effect passes of its stage.</summary>
+    public void AddPass(IScenePass pass) => passes.Add(pass);
 
     public void Draw(RenderFrame frame)
     {
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        Raylib.ClearBackground(ToRaylib(RenderSettings.skyHorizon));
-        Raylib.DrawRectangleGradientV(0, 0, w, h, ToRaylib(RenderSettings.skyTop), ToRaylib(RenderSettings.skyHorizon));
-        var view = frame.camera;
-        if (!view.present) return;
+        EnsureLoaded();
+        Stats.Clear();
+        meshes.BeginFrame();
+        lighting = SceneLighting.FromSettings();
+        context.Frame = frame;
+        context.Stats = Stats;
+        previews.Update(drawPreview);
+        if (!frame.camera.present) return;
 
-        var forward = Vector3.Transform(Vector3.UnitZ, view.rotation);
-        var up = Vector3.Transform(Vector3.UnitY, view.rotation);
-        var camera = new Camera3D
-        {
-            Position = Mirror(view.position),
-            Target = Mirror(view.position + forward),
-            Up = Mirror(up),
-            FovY = view.fieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
+        var all = CollectionsMarshal.AsSpan(frame.meshes);
+        // The merge also keeps the ground that round shadows fall on.
+        if (Options.mergeStatic || Options.blobShadows) statics.Sync(all);
+        var view = new RenderView(frame.camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetClipPlanes(Math.Max(0.01, view.near), Math.Max(view.near + 1, view.far));
-        Raylib.BeginMode3D(camera);
-        var sunToward = -Vector3.Normalize(RenderSettings.sunDirection);
-        var sun = RenderSettings.sunColor;
-        var ambient = RenderSettings.ambientLight;
-        foreach (var draw in frame.meshes) DrawMesh(draw, sunToward, sun, ambient);
+        Raylib.ClearBackground(LitShader.ToBytes(RenderSettings.fogColor));
+        DrawView(view, all, mainView: true, withSky: true);
+    }
+
+    private void DrawPreview(RenderTexture rt, RenderTarget target)
+    {
+        previewScratch.Clear();
+        rt.CollectDraws(previewScratch);
+        // Rows run top-down like any other texture of the game, so the picture is drawn upside down.
+        var view = new RenderView(rt.View(), target.Width, target.Height, flipY: true);
+        target.Begin();
+        Raylib.ClearBackground(LitShader.ToBytes(rt.background));
+        // Turned upside down, the front faces wind the other way on the picture.
+        Rlgl.SetCullFace(CullFront);
+        DrawView(view, CollectionsMarshal.AsSpan(previewScratch), mainView: false, withSky: rt.drawSky);
+        Rlgl.SetCullFace(CullBack);
+        RenderTarget.End();
+        previewScratch.Clear();
+        Stats.previews++;
+    }
+
+    private void DrawView(in RenderView view, ReadOnlySpan<MeshDraw> draws, bool mainView, bool withSky)
+    {
+        Begin3D(view);
+        lit!.SetFrame(lighting, view.position);
+        litInstanced!.SetFrame(lighting, view.position);
+        context.View = view;
+        context.Lighting = lighting;
+        context.IsMainView = mainView;
+        context.Batch.SetView(view);
+        transparentScratch.Clear();
+        bool merged = mainView && Options.mergeStatic;
+        bool cull = Options.frustumCulling;
+
+        // Opaque surfaces need no blending, and blending makes the software rasterizer read every pixel back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        if (merged) DrawStaticChunks(view, cull);
+
+        if (!Options.instancing && !merged)
+        {
+            DrawNaive(draws, mainView);
+        }
+        else
+        {
+            instances.Begin();
+            for (int i = 0; i < draws.Length; i++)
+            {
+                ref readonly var d = ref draws[i];
+                if (merged && d.isStatic) continue;
+                if (mainView && RenderTexture.HiddenFromMainView(d.renderer)) continue;
+                if (cull && !view.frustum.Intersects(RenderBounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world)))
+                {
+                    Stats.meshesCulled++;
+                    continue;
+                }
+                if (d.material.color.a < 0.999f) transparentScratch.Add((view.Depth(d.world.Translation), i));
+                else instances.Add(d);
+            }
+            instances.Draw(meshes, lit, litInstanced, Options.instancing ? Math.Max(1, Options.instanceThreshold) : int.MaxValue, Stats);
+        }
+
+        if (withSky) sky!.Draw(view, lighting);
+        Rlgl.EnableColorBlend();
+        if (mainView)
+        {
+            if (Options.blobShadows) shadows.Draw(context, draws, statics.Ground);
+            RunPasses(ScenePassStage.AfterOpaque);
+        }
+        DrawTransparent(draws);
+        if (mainView) RunPasses(ScenePassStage.AfterTransparent);
+        End3D();
+    }
+
+    private void DrawStaticChunks(in RenderView view, bool cull)
+    {
+        var chunks = statics.Chunks;
+        chunkOrder.Clear();
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            var chunk = chunks[i];
+            if (cull && !view.frustum.Intersects(chunk.bounds)) continue;
+            float depth = NearestDepth(view, chunk.bounds);
+            // Ground (wide and flat) is mostly hidden behind what stands on it: drawn after it, its hidden pixels are skipped.
+            var size = chunk.bounds.Size;
+            if (size.Y < 0.1f * MathF.Max(size.X, size.Z) && MathF.Max(size.X, size.Z) > 50f) depth += 1e6f;
+            // See-through chunks join the see-through list with negative indices.
+            if (chunk.material.color.a < 0.999f) transparentScratch.Add((view.Depth(chunk.bounds.Centre), -1 - i));
+            else chunkOrder.Add((depth, i));
+        }
+        // Nearest first: the software rasterizer then skips shading most hidden pixels.
+        chunkOrder.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        foreach (var (_, i) in chunkOrder)
+        {
+            var chunk = chunks[i];
+            lit!.Use(chunk.material);
+            Raylib.DrawMesh(chunk.mesh, lit.Material, Matrix4x4.Identity);
+            Stats.drawCalls++;
+            Stats.staticChunksDrawn++;
+        }
+    }
+
+    /// <summary>Distance from the eye to the nearest point of a box (0 inside it).</summary>
+    private static float NearestDepth(in RenderView view, in RenderBounds box) =>
+        Vector3.Distance(view.position, Vector3.Clamp(view.position, box.min, box.max));
+
+    /// <summary>The baseline: every mesh drawn by itself in the order of the frame.</summary>
+    private void DrawNaive(ReadOnlySpan<MeshDraw> draws, bool mainView)
+    {
+        for (int i = 0; i < draws.Length; i++)
+        {
+            ref readonly var d = ref draws[i];
+            if (mainView && RenderTexture.HiddenFromMainView(d.renderer)) continue;
+            if (Options.frustumCulling && !context.View.frustum.Intersects(RenderBounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world)))
+            {
+                Stats.meshesCulled++;
+                continue;
+            }
+            if (d.material.color.a < 0.999f)
+            {
+                transparentScratch.Add((context.View.Depth(d.world.Translation), i));
+                continue;
+            }
+            if (!meshes.TryGet(d.mesh, out var gpu)) continue;
+            lit!.Use(d.material);
+            Raylib.DrawMesh(gpu, lit.Material, Matrix4x4.Transpose(d.world));
+            Stats.drawCalls++;
+        }
+    }
+
+    /// <summary>See-through meshes, farthest first, testing depth but not writing it.</summary>
+    private void DrawTransparent(ReadOnlySpan<MeshDraw> draws)
+    {
+        if (transparentScratch.Count == 0) return;
+        transparentScratch.Sort(static (a, b) => b.depth.CompareTo(a.depth));
+        Rlgl.DisableDepthMask();
+        foreach (var (_, index) in transparentScratch)
+        {
+            if (index < 0)
+            {
+                var chunk = statics.Chunks[-1 - index];
+                lit!.Use(chunk.material);
+                Raylib.DrawMesh(chunk.mesh, lit.Material, Matrix4x4.Identity);
+            }
+            else
+            {
+                ref readonly var d = ref draws[index];
+                if (!meshes.TryGet(d.mesh, out var gpu)) continue;
+                lit!.Use(d.material);
+                Raylib.DrawMesh(gpu, lit.Material, Matrix4x4.Transpose(d.world));
+            }
+            Stats.drawCalls++;
+            Stats.transparent++;
+        }
+        Rlgl.EnableDepthMask();
+        transparentScratch.Clear();
+    }
+
+    private void RunPasses(ScenePassStage stage)
+    {
+        foreach (var pass in passes)
+        {
+            if (pass.Stage != stage) continue;
+            try
+            {
+                pass.Draw(context);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+            finally
+            {
+                context.Batch.End();
+            }
+        }
+    }
+
+    /// <summary>Raylib's 3D mode, with the game's own matrices in place of raylib's camera.</summary>
+    private static void Begin3D(in RenderView view)
+    {
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.glProjection));
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.glView));
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
         Raylib.EndMode3D();
     }
 
-    private static void DrawMesh(in MeshDraw draw, Vector3 sunToward, Color sun, Color ambient)
+    private void EnsureLoaded()
     {
-        var mesh = draw.mesh;
-        var v = mesh.vertices;
-        var n = mesh.normals;
-        var tris = mesh.triangles;
-        var colors = mesh.colors;
-        var world = draw.world;
-        var baseColor = draw.material.color;
-        bool lit = !draw.material.unlit;
-        int done = 0;
-        while (done + 2 < tris.Length)
-        {
-            int run = Math.Min(TrianglesPerRun, (tris.Length - done) / 3);
-            Rlgl.CheckRenderBatchLimit(run * 3);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (int t = 0; t < run; t++, done += 3)
-            {
-                int ia = tris[done], ib = tris[done + 1], ic = tris[done + 2];
-                var a = Vector3.Transform(v[ia], world);
-                var b = Vector3.Transform(v[ib], world);
-                var c = Vector3.Transform(v[ic], world);
-                var face = Vector3.Cross(b - a, c - a);
-                var normal = n.Length == v.Length ? Vector3.TransformNormal(n[ia] + n[ib] + n[ic], world) : face;
-                normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
-                // Front faces wind clockwise in the game's axes; a mesh wound the other way still faces its normals.
-                if (Vector3.Dot(face, normal) < 0f) (b, c, ib, ic) = (c, b, ic, ib);
-                float light = lit ? MathF.Max(0f, Vector3.Dot(normal, sunToward)) : 0f;
-                Vertex(a, Shade(baseColor, colors, ia, lit, light, sun, ambient));
-                Vertex(c, Shade(baseColor, colors, ic, lit, light, sun, ambient));
-                Vertex(b, Shade(baseColor, colors, ib, lit, light, sun, ambient));
-            }
-            Rlgl.End();
-        }
+        if (lit != null) return;
+        lit = new LitShader(instanced: false);
+        litInstanced = new LitShader(instanced: true);
+        sky = new SkyPass();
+        if (!lit.Valid || !litInstanced.Valid) Log.Error("the scene shaders did not compile; meshes draw with raylib's default look");
     }
-
-    private static RlColor Shade(Color material, Color[] colors, int index, bool lit, float light, Color sun, Color ambient)
-    {
-        var c = material;
-        if (colors.Length > index)
-        {
-            var vc = colors[index];
-            c = new Color(c.r * vc.r, c.g * vc.g, c.b * vc.b, c.a * vc.a);
-        }
-        if (lit) c = new Color(c.r * (ambient.r + sun.r * light), c.g * (ambient.g + sun.g * light), c.b * (ambient.b + sun.b * light), c.a);
-        return ToRaylib(c);
-    }
-
-    private static void Vertex(Vector3 p, RlColor c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        var m = Mirror(p);
-        Rlgl.Vertex3f(m.X, m.Y, m.Z);
-    }
-
-    private static Vector3 Mirror(Vector3 p) => new(p.X, p.Y, -p.Z);
-
-    private static RlColor ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.RaylibBackend.Rendering;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using RlFont = Raylib_cs.Font;
@@ -10,19 +11,16 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// Draws the frame's UI list over the 3D view, back to front, in window pixels: plain
 /// rectangles, sprites, raw textures, filled images (horizontal, vertical, radial) and text.
+/// Pictures come through <see cref="GpuTextures"/>, so a RawImage showing a render texture
+/// shows what its camera drew.
 /// </summary>
 public sealed class UiRenderer
 {
     private readonly GameFont font;
-    private readonly TextureCache textures;
     private readonly TextLayout layout = new();
     private readonly Vector2[] fan = new Vector2[FillGeometry.MaxRadialPoints];
 
-    public UiRenderer(GameFont font, TextureCache textures)
-    {
-        this.font = font;
-        this.textures = textures;
-    }
+    public UiRenderer(GameFont font) => this.font = font;
 
     public void Draw(RenderFrame frame)
     {
@@ -38,10 +36,10 @@ public sealed class UiRenderer
                     break;
                 case UiDrawKind.Sprite when d.sprite != null:
                     var s = d.sprite.rect;
-                    DrawPicture(textures.Get(d.sprite.texture), new RlRectangle(s.x, s.y, s.width, s.height), d);
+                    DrawPicture(GpuTextures.Get(d.sprite.texture), new RlRectangle(s.x, s.y, s.width, s.height), d);
                     break;
                 case UiDrawKind.Texture when d.texture != null:
-                    DrawPicture(textures.Get(d.texture), new RlRectangle(0, 0, d.texture.width, d.texture.height), d);
+                    DrawPicture(GpuTextures.Get(d.texture), new RlRectangle(0, 0, d.texture.width, d.texture.height), d);
                     break;
                 case UiDrawKind.Text:
                     DrawText(d);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Engine.RaylibBackend.Rendering;
 using Raylib_cs;
 
 namespace Engine.RaylibBackend;
@@ -40,12 +41,11 @@ public sealed class WindowHost
 
         // Fonts and textures live on the GPU: they go before the window does.
         var font = new GameFont(options.FontPath);
-        var textures = new TextureCache();
         var sound = SoundDevice.Open();
         AudioSystem.output = sound;
         try
         {
-            Loop(new SceneRenderer(), new UiRenderer(font, textures), textures);
+            Loop(new SceneRenderer(), new UiRenderer(font));
         }
         finally
         {
@@ -54,14 +54,14 @@ public sealed class WindowHost
             if (Input.Source is InputScript s && s.Underlying == input) s.Underlying = null;
             AudioSystem.output = null;
             sound?.Dispose();
-            textures.Dispose();
+            GpuTextures.UnloadAll();
             font.Dispose();
             if (fullScreen) SetFullScreen(false);
             Raylib.CloseWindow();
         }
     }
 
-    private void Loop(SceneRenderer scene, UiRenderer ui, TextureCache textures)
+    private void Loop(SceneRenderer scene, UiRenderer ui)
     {
         if (Input.Source is InputScript script) script.Underlying ??= input;
         else Input.Source ??= input;
@@ -85,7 +85,7 @@ public sealed class WindowHost
             if (last && options.FinalScreenshot != null) Screenshot.Save(options.FinalScreenshot);
             Raylib.EndDrawing();
             if (FramesDrawn == 1) Log.Info("First frame drawn " + SinceStart() + " after the start");
-            textures.EndFrame();
+            GpuTextures.EndFrame();
             if (last) return;
         }
     }

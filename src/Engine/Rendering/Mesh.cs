@@ -106,7 +106,9 @@ public sealed class Mesh
             var hv = v * Vector3.Abs(h * v).Length();
             verts.Add(c - hu - hv); verts.Add(c - hu + hv); verts.Add(c + hu + hv); verts.Add(c + hu - hv);
             for (int i = 0; i < 4; i++) norms.Add(normal);
-            uvs.Add(new Vector2(0, 1)); uvs.Add(new Vector2(0, 0)); uvs.Add(new Vector2(1, 0)); uvs.Add(new Vector2(1, 1));
+            // Seen from outside u runs to the right and v upwards, (0, 0) at the bottom left as on the plane.
+            uvs.Add(new Vector2(1, 0)); uvs.Add(new Vector2(1, 1)); uvs.Add(new Vector2(0, 1)); uvs.Add(new Vector2(0, 0));
+            // Clockwise seen from outside, like every front face in the game's left-handed axes.
             tris.AddRange(new[] { start, start + 2, start + 1, start, start + 3, start + 2 });
         }
         Face(Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);

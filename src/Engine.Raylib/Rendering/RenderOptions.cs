@@ -1,0 +1,21 @@
+namespace Engine.RaylibBackend.Rendering;
+
+/// <summary>Switches of the scene renderer; all on is the game's setting, all off the plain baseline.</summary>
+public sealed class RenderOptions
+{
+    /// <summary>Merge static scenery into a few big meshes.</summary>
+    public bool mergeStatic = true;
+
+    /// <summary>Draw a mesh and look that repeats at least <see cref="instanceThreshold"/> times as one instanced draw.</summary>
+    public bool instancing = true;
+
+    public int instanceThreshold = 4;
+
+    /// <summary>Skip what lies outside the view.</summary>
+    public bool frustumCulling = true;
+
+    public bool blobShadows = true;
+
+    /// <summary>The plain baseline: one draw per mesh, in frame order, nothing merged, culled or instanced.</summary>
+    public static RenderOptions Naive() => new() { mergeStatic = false, instancing = false, frustumCulling = false };
+}
