@@ -51,6 +51,7 @@ public static class CharacterTemplates
         var lookAt = new GameObject("LookAt");
         lookAt.transform.SetParent(root.transform, false);
         lookAt.transform.localPosition = new Vector3(0f, 1.45f * s, 20f);
+        lookAt.AddComponent<AimTarget>();
 
         CharacterAnimation.Attach(root, look, s);
 
