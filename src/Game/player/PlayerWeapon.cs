@@ -185,6 +185,17 @@ public partial class PlayerWeapon : Base
         _startLocalRotation = transform.localEulerAngles;
     }
 
+    /// <summary>Keeps edited numbers sane, as the scene editor would on a change.</summary>
+    public void OnValidate()
+    {
+        MagCapacity = Math.Max(0, MagCapacity);
+        BulletsInMag = Math.Clamp(BulletsInMag, 0, MagCapacity);
+        BulletsAmount = Math.Max(0, BulletsAmount);
+        ShootFrequency = MathF.Max(0f, ShootFrequency);
+        MinDeviationAlongY = Mathf.Clamp(MinDeviationAlongY, 0f, MaxDeviationAlongY);
+        MaxDeviationAlongY = MathF.Max(MaxDeviationAlongY, MinDeviationAlongY);
+    }
+
     /// <summary>The point the player aims at.</summary>
     public Vector3 GetCollisionPoint() => PlayerBehaviour.instance?.FirePoint ?? Vector3.Zero;
 
