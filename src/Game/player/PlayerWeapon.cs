@@ -87,6 +87,25 @@ public partial class PlayerWeapon : Base
 
     public bool IsReloading => _isReloading;
 
+    // A cool-down running when the weapon is put away ends when it is taken out again: the
+    // engine drops the timers of a switched-off object, and without this the weapon would never
+    // shoot again.
+    private bool coolDownPending;
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        coolDownPending = IsInvoking(nameof(CanShootNow));
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!coolDownPending) return;
+        coolDownPending = false;
+        CanShootNow();
+    }
+
     protected override void OnStart()
     {
         if (ScopeSettings.IsAimingAvailable) UpdateParent();

@@ -222,9 +222,7 @@ public class PlayerInventoryTests
         Events.SwapWeaponRequested.Call(0);
         Events.ReloadRequested.Call();
         Assert.True(f.Player.IsReloading);
-        f.Player.StartChangingWeapon();
-        f.Player.UnequipEvent();
-        f.Player.FinishChangingWeapon();
+        f.FinishChange();
         Assert.Same(a, f.Player.CurrentWeaponBehaviour);
         f.FinishReload();
         Assert.Equal(30, b.BulletsInMag);
