@@ -16,7 +16,7 @@ public abstract class EngineSystem
     {
     }
 
-    /// <summary>After the frame's updates and routines, before the after-update hooks.</summary>
+    /// <summary>After the frame's updates and routines, before the after-update hooks (agents move, animators sample their poses).</summary>
     public virtual void AfterUpdate()
     {
     }
@@ -49,10 +49,12 @@ public abstract class EngineSystem
 ///    <see cref="Time.maximumDeltaTime"/>): components' fixed updates, the physics step with
 ///    its trigger and contact notifications, then routines waiting for a physics step;
 /// 3. first-frame hooks of components created or enabled since the last frame, then every-frame updates;
-/// 4. frame-stepped routines, named timers and delayed destroys (scaled or unscaled, each chooses);
+/// 4. frame-stepped routines, named timers and delayed destroys (scaled or unscaled, each chooses),
+///    then the systems' after-update step: navigation agents move, animators sample their poses
+///    (sampled here, before step 5, so that bones the after-update hooks turn keep the turn);
 /// 5. after-update hooks (camera, sway, IK);
 /// 6. tweens (scaled, or unscaled for objects on the "UI" layer);
-/// 7. animation sampling, clip events, IK pass;
+/// 7. animation: clip events of the poses sampled in step 4, then the IK pass;
 /// 8. end-of-frame routines;
 /// 9. deferred destroys, then scene switches;
 /// 10. the frame description for the renderer.
@@ -109,7 +111,7 @@ public static class EngineLoop
         // 1. input
         Input.Sample(unscaledDelta, Time.unscaledTime);
         UiPointer.Process();
-        foreach (var s in systems) s.AfterInput();
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterInput();
 
         // 2. physics at the fixed rate; components enabled since the last frame get their
         // first-frame hook before their first physics step as well as before their first update
@@ -124,7 +126,7 @@ public static class EngineLoop
             Time.deltaTime = Time.fixedDeltaTime;
             Time.fixedTime += Time.fixedDeltaTime;
             RunFixedUpdates();
-            foreach (var s in systems) s.FixedStep(Time.fixedDeltaTime);
+            for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(Time.fixedDeltaTime);
             Routines.TickFixed();
             Time.inFixedTimeStep = false;
             if (++steps > 50) fixedAccumulator = 0;
@@ -140,14 +142,14 @@ public static class EngineLoop
         Routines.Tick();
         Timers.Tick(scaled);
         World.TickDelayedDestroys(scaled);
-        foreach (var s in systems) s.AfterUpdate();
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterUpdate();
 
         // 5. after-update hooks
         RunList(World.lateUpdateList, static c => c.OnLateUpdate());
 
         // 6. tweens, 7. animation
-        foreach (var s in systems) s.Tweens();
-        foreach (var s in systems) s.Animate();
+        for (int i = 0; i < systems.Count; i++) systems[i].Tweens();
+        for (int i = 0; i < systems.Count; i++) systems[i].Animate();
 
         // 8. end of frame
         Routines.TickEndOfFrame();
@@ -157,7 +159,7 @@ public static class EngineLoop
         SceneManager.ApplyPending();
 
         // 10. render description
-        foreach (var s in systems) s.BeforeRender();
+        for (int i = 0; i < systems.Count; i++) systems[i].BeforeRender();
         if (BuildRenderFrame) Frame.Build();
     }
 
@@ -200,6 +202,6 @@ public static class EngineLoop
         Time.Reset();
         fixedAccumulator = 0;
         FrameStarting = null;
-        foreach (var s in systems) s.Reset();
+        for (int i = 0; i < systems.Count; i++) systems[i].Reset();
     }
 }

@@ -7,6 +7,9 @@ namespace Vantor;
 
 public partial class PlayerBehaviour
 {
+    // The weapon whose reload is running.
+    private PlayerWeapon? _reloadingWeapon;
+
     // Every weapon starts out of sight; the player starts unarmed unless the scene handed it one it carries.
     private void InitializeWeapons()
     {
@@ -97,16 +100,10 @@ public partial class PlayerBehaviour
         if (weapon.BulletsInMag == 0) Events.ReloadRequested.Call();
     }
 
-    /// <summary>
-    /// Reloads the weapon in hand from its reserve. Not while the weapons are being changed: the
-    /// change would take the weapon out of the hand before the clip ends, and the reload's end
-    /// would then reach the wrong weapon, or none, leaving the first one blocked for good.
-    /// </summary>
     public void OnReloadRequested()
     {
         var weapon = weaponSettings.CurrentWeapon;
         if (!IsAlive || weapon == null || IsReloading || IsThrowingGrenade || IsDrivingVehicle) return;
-        if (IsSwapingWeapon || IsUnarmedMode) return;
         if (!weapon._canReload || weapon.MagCapacity == weapon.BulletsInMag || weapon.BulletsAmount <= 0) return;
         Reload(weapon);
     }
@@ -114,15 +111,21 @@ public partial class PlayerBehaviour
     private void Reload(PlayerWeapon weapon)
     {
         IsReloading = true;
+        _reloadingWeapon = weapon;
         SetAnimTrigger(animationsParameters.reloadTrigger);
         weapon.Reload();
         if (IsAiming) DeactivateAiming();
     }
 
-    /// <summary>Animation event at the end of the reload clip.</summary>
+    /// <summary>
+    /// Animation event at the end of the reload clip: the weapon that began the reload gets its
+    /// rounds. That is the weapon in hand, unless a change or a drop came in between; finishing
+    /// whatever is in hand then would leave the first weapon blocked for good and fill the other.
+    /// </summary>
     public void FinishedReloading()
     {
-        weaponSettings.CurrentWeapon?.ReloadFinished();
+        (_reloadingWeapon ?? weaponSettings.CurrentWeapon)?.ReloadFinished();
+        _reloadingWeapon = null;
         IsReloading = false;
         Events.PlayerReloaded.Call();
     }
@@ -197,13 +200,9 @@ public partial class PlayerBehaviour
         Events.PlayerPickedUpWeapon.Call(newWeapon);
     }
 
-    /// <summary>
-    /// Drops the weapon of a slot. Not during a reload, as the swap: a weapon thrown away
-    /// mid-reload would lie in the world still blocked by the reload that never ends for it.
-    /// </summary>
     public void OnDropWeaponRequested(int weaponIndex)
     {
-        if (!IsAlive || IsUnarmedMode || IsDrivingVehicle || IsReloading) return;
+        if (!IsAlive || IsUnarmedMode || IsDrivingVehicle) return;
         DropWeapon(weaponIndex);
     }
 
