@@ -27,8 +27,8 @@ internal static class WeaponShapes
     {
         Box(0f, 0.03f, 0.05f, 0.05f, 0.07f, 0.34f, Gunmetal),
         Box(0f, 0.07f, 0.04f, 0.044f, 0.016f, 0.3f, Black),
-        Box(0f, 0.0f, -0.26f, 0.044f, 0.07f, 0.3f, Wood, -5f),
-        Box(0f, -0.015f, -0.41f, 0.048f, 0.12f, 0.03f, DarkWood),
+        Box(0f, 0.005f, -0.2f, 0.044f, 0.07f, 0.2f, Wood, -5f),
+        Box(0f, -0.005f, -0.31f, 0.048f, 0.11f, 0.03f, DarkWood),
         Box(0f, -0.06f, -0.01f, 0.034f, 0.1f, 0.04f, DarkWood, 15f),
         Box(0f, 0.025f, 0.31f, 0.056f, 0.056f, 0.18f, Wood),
         Bar(0f, 0.068f, 0.31f, 0.024f, 0.2f, Gunmetal),
@@ -44,8 +44,8 @@ internal static class WeaponShapes
     public static ModelPart[] HeavyRifle() => new[]
     {
         Box(0f, 0.035f, 0.06f, 0.07f, 0.09f, 0.4f, Black),
-        Box(0f, 0.005f, -0.28f, 0.055f, 0.09f, 0.3f, Black, -4f),
-        Box(0f, -0.01f, -0.44f, 0.06f, 0.14f, 0.035f, Gunmetal),
+        Box(0f, 0.01f, -0.22f, 0.055f, 0.09f, 0.2f, Black, -4f),
+        Box(0f, 0.0f, -0.33f, 0.06f, 0.13f, 0.035f, Gunmetal),
         Box(0f, -0.065f, -0.02f, 0.036f, 0.1f, 0.045f, Black, 15f),
         Box(0f, 0.03f, 0.35f, 0.07f, 0.07f, 0.2f, Gunmetal),
         Bar(0f, 0.035f, 0.62f, 0.034f, 0.46f, Black),
@@ -62,9 +62,9 @@ internal static class WeaponShapes
     public static ModelPart[] Sniper() => new[]
     {
         Box(0f, 0.03f, 0.06f, 0.045f, 0.06f, 0.3f, Gunmetal),
-        Box(0f, 0.0f, -0.05f, 0.05f, 0.08f, 0.55f, Olive),
-        Box(0f, -0.02f, -0.36f, 0.05f, 0.13f, 0.12f, Olive, -6f),
-        Box(0f, 0.045f, -0.3f, 0.03f, 0.03f, 0.12f, Olive),
+        Box(0f, 0.0f, 0.0f, 0.05f, 0.08f, 0.45f, Olive),
+        Box(0f, -0.015f, -0.26f, 0.05f, 0.12f, 0.1f, Olive, -6f),
+        Box(0f, 0.045f, -0.21f, 0.03f, 0.03f, 0.1f, Olive),
         Box(0f, -0.065f, -0.01f, 0.034f, 0.09f, 0.04f, Olive, 18f),
         Bar(0f, 0.03f, 0.62f, 0.02f, 0.75f, Black),
         Bar(0f, 0.03f, 1.0f, 0.03f, 0.05f, Gunmetal),
@@ -85,8 +85,8 @@ internal static class WeaponShapes
     public static ModelPart[] Shotgun() => new[]
     {
         Box(0f, 0.03f, 0.06f, 0.05f, 0.08f, 0.22f, Black),
-        Box(0f, -0.01f, -0.24f, 0.045f, 0.08f, 0.34f, Wood, -8f),
-        Box(0f, -0.04f, -0.41f, 0.05f, 0.13f, 0.03f, DarkWood),
+        Box(0f, -0.005f, -0.18f, 0.045f, 0.08f, 0.24f, Wood, -8f),
+        Box(0f, -0.025f, -0.31f, 0.05f, 0.12f, 0.03f, DarkWood),
         Box(0f, -0.055f, -0.02f, 0.034f, 0.08f, 0.04f, Wood, 25f),
         Bar(0f, 0.05f, 0.42f, 0.034f, 0.52f, Black),
         Bar(0f, 0.012f, 0.36f, 0.028f, 0.42f, Gunmetal),
@@ -129,9 +129,9 @@ internal static class WeaponShapes
         Box(0f, -0.055f, -0.01f, 0.032f, 0.09f, 0.038f, Black, 12f),
         Box(0f, -0.1f, 0.11f, 0.026f, 0.2f, 0.032f, Gunmetal),
         Bar(0f, 0.03f, 0.27f, 0.04f, 0.18f, Gunmetal),
-        Box(0.018f, 0.02f, -0.16f, 0.008f, 0.01f, 0.24f, Steel),
-        Box(-0.018f, 0.02f, -0.16f, 0.008f, 0.01f, 0.24f, Steel),
-        Box(0f, 0.0f, -0.28f, 0.044f, 0.07f, 0.012f, Steel),
+        Box(0.018f, 0.02f, -0.13f, 0.008f, 0.01f, 0.18f, Steel),
+        Box(-0.018f, 0.02f, -0.13f, 0.008f, 0.01f, 0.18f, Steel),
+        Box(0f, 0.0f, -0.22f, 0.044f, 0.07f, 0.012f, Steel),
         Box(0f, 0.068f, 0.05f, 0.03f, 0.012f, 0.05f, Black),
         Box(-0.014f, 0.088f, 0.06f, 0.004f, 0.03f, 0.008f, Black),
         Box(0.014f, 0.088f, 0.06f, 0.004f, 0.03f, 0.008f, Black),
