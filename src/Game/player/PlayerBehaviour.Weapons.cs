@@ -77,19 +77,32 @@ public partial class PlayerBehaviour
     public void OnFireRequested()
     {
         if (!IsAlive) return;
-        if (fireCoroutine != null) StopRoutine(fireCoroutine);
-        fireCoroutine = StartRoutine(FireFlag());
+        RestartFireFlag();
         var weapon = weaponSettings.CurrentWeapon;
         if (weapon == null || IsThrowingGrenade || !weapon._canShoot || weapon.BulletsInMag < 1 || IsDrivingVehicle) return;
         Fire(weapon);
     }
 
-    // True at once, false a frame after the last request.
-    private IEnumerator FireFlag()
+    // Ends of frame the fire flag has waited through since the last request.
+    private int _fireFlagFrameEnds;
+
+    // IsFire is true at once and falls after two ends of frame without a request: a frame after
+    // the last one. A request while the flag routine runs starts its wait over instead of
+    // replacing it, so holding fire makes no new routine every frame.
+    private void RestartFireFlag()
     {
         IsFire = true;
-        yield return WaitForEndOfFrame.Instance;
-        yield return WaitForEndOfFrame.Instance;
+        _fireFlagFrameEnds = 0;
+        if (fireCoroutine == null || fireCoroutine.IsDone) fireCoroutine = StartRoutine(FireFlag());
+    }
+
+    private IEnumerator FireFlag()
+    {
+        while (_fireFlagFrameEnds < 2)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            _fireFlagFrameEnds++;
+        }
         IsFire = false;
     }
 

@@ -249,4 +249,25 @@ public class PlayerInventoryTests
         f.HoldFire(1);
         Assert.Equal(1, f.Count("PlayerFire"));
     }
+
+    [Fact]
+    public void A_weapon_put_away_during_its_cool_down_shoots_again_when_taken_out()
+    {
+        using var f = new PlayerFixture();
+        var sniper = f.Arm(tag: "Sniper", shootFrequency: 1.2f);
+        f.Arm(tag: "Pistol");
+        Events.SwapWeaponRequested.Call(0);
+        f.FinishChange();
+        f.HoldFire(1);
+        Assert.Equal(29, sniper.BulletsInMag);
+        // Away at once, while its cool-down still runs; back after it would have ended.
+        Events.SwapWeaponRequested.Call(1);
+        f.FinishChange();
+        Assert.False(sniper.gameObject.activeSelf);
+        f.Step(60);
+        Events.SwapWeaponRequested.Call(0);
+        f.FinishChange();
+        f.HoldFire(1);
+        Assert.Equal(28, sniper.BulletsInMag);
+    }
 }
