@@ -109,7 +109,7 @@ public static class EngineLoop
         // 1. input
         Input.Sample(unscaledDelta, Time.unscaledTime);
         UiPointer.Process();
-        foreach (var s in systems) s.AfterInput();
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterInput();
 
         // 2. physics at the fixed rate; components enabled since the last frame get their
         // first-frame hook before their first physics step as well as before their first update
@@ -124,7 +124,7 @@ public static class EngineLoop
             Time.deltaTime = Time.fixedDeltaTime;
             Time.fixedTime += Time.fixedDeltaTime;
             RunFixedUpdates();
-            foreach (var s in systems) s.FixedStep(Time.fixedDeltaTime);
+            for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(Time.fixedDeltaTime);
             Routines.TickFixed();
             Time.inFixedTimeStep = false;
             if (++steps > 50) fixedAccumulator = 0;
@@ -140,14 +140,14 @@ public static class EngineLoop
         Routines.Tick();
         Timers.Tick(scaled);
         World.TickDelayedDestroys(scaled);
-        foreach (var s in systems) s.AfterUpdate();
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterUpdate();
 
         // 5. after-update hooks
         RunList(World.lateUpdateList, static c => c.OnLateUpdate());
 
         // 6. tweens, 7. animation
-        foreach (var s in systems) s.Tweens();
-        foreach (var s in systems) s.Animate();
+        for (int i = 0; i < systems.Count; i++) systems[i].Tweens();
+        for (int i = 0; i < systems.Count; i++) systems[i].Animate();
 
         // 8. end of frame
         Routines.TickEndOfFrame();
@@ -157,7 +157,7 @@ public static class EngineLoop
         SceneManager.ApplyPending();
 
         // 10. render description
-        foreach (var s in systems) s.BeforeRender();
+        for (int i = 0; i < systems.Count; i++) systems[i].BeforeRender();
         if (BuildRenderFrame) Frame.Build();
     }
 
@@ -200,6 +200,6 @@ public static class EngineLoop
         Time.Reset();
         fixedAccumulator = 0;
         FrameStarting = null;
-        foreach (var s in systems) s.Reset();
+        for (int i = 0; i < systems.Count; i++) systems[i].Reset();
     }
 }

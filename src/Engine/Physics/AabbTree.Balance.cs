@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>Insertion, removal and rebalancing of the broad phase tree.</summary>
@@ -12,20 +14,7 @@ internal sealed partial class AabbTree
             return;
         }
         var leafBox = nodes[leaf].box;
-        int index = root;
-        while (!nodes[index].IsLeaf)
-        {
-            int c1 = nodes[index].child1, c2 = nodes[index].child2;
-            float area = nodes[index].box.Perimeter;
-            float combinedArea = Bounds.Union(nodes[index].box, leafBox).Perimeter;
-            float cost = 2f * combinedArea;
-            float inheritance = 2f * (combinedArea - area);
-            float cost1 = ChildCost(c1, leafBox) + inheritance;
-            float cost2 = ChildCost(c2, leafBox) + inheritance;
-            if (cost < cost1 && cost < cost2) break;
-            index = cost1 < cost2 ? c1 : c2;
-        }
-        int sibling = index;
+        int sibling = BestSibling(leafBox);
         int oldParent = nodes[sibling].parent;
         int newParent = Allocate();
         nodes[newParent].parent = oldParent;
@@ -47,10 +36,43 @@ internal sealed partial class AabbTree
         Refit(nodes[leaf].parent);
     }
 
-    private float ChildCost(int child, in Bounds leafBox)
+    /// <summary>
+    /// The node whose pairing with the new leaf grows the tree's total area least (Bittner's
+    /// branch and bound). A greedy walk would follow any huge box (a map's ground) all the way
+    /// down, since growing it costs nothing, and pile every new leaf under it.
+    /// </summary>
+    [SkipLocalsInit]
+    private int BestSibling(in Bounds leafBox)
     {
-        float union = Bounds.Union(leafBox, nodes[child].box).Perimeter;
-        return nodes[child].IsLeaf ? union : union - nodes[child].box.Perimeter;
+        float leafArea = leafBox.Perimeter;
+        int best = root;
+        float bestCost = Bounds.Union(nodes[root].box, leafBox).Perimeter;
+        Span<int> stack = stackalloc int[256];
+        Span<float> inherited = stackalloc float[256];
+        int top = 0;
+        stack[top] = root;
+        inherited[top++] = 0f;
+        while (top > 0)
+        {
+            top--;
+            int i = stack[top];
+            float inheritedCost = inherited[top];
+            float direct = Bounds.Union(nodes[i].box, leafBox).Perimeter;
+            float cost = direct + inheritedCost;
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = i;
+            }
+            if (nodes[i].IsLeaf) continue;
+            float childInherited = inheritedCost + direct - nodes[i].box.Perimeter;
+            if (leafArea + childInherited >= bestCost || top + 2 > stack.Length) continue;
+            stack[top] = nodes[i].child1;
+            inherited[top++] = childInherited;
+            stack[top] = nodes[i].child2;
+            inherited[top++] = childInherited;
+        }
+        return best;
     }
 
     private void RemoveLeaf(int leaf)

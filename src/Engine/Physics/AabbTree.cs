@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -18,12 +19,19 @@ internal interface IRayVisitor
 /// The broad phase: a dynamic bounding-volume tree (surface-area insertion, AVL rotations) of
 /// fattened collider boxes. A collider that moves inside its fat box costs nothing; queries
 /// walk only the branches they touch. Walks use a stack on the call stack, so they allocate
-/// nothing and may nest.
+/// nothing and may nest. Oversized boxes (a map's ground, terrain, the sea) are kept in a short
+/// list beside the tree: inside it they would widen every branch above them.
 /// </summary>
 internal sealed partial class AabbTree
 {
     private const float Margin = 0.1f;
     private const int Null = -1;
+
+    /// <summary>Boxes longer than this on some axis stay out of the tree.</summary>
+    private const float OversizeLimit = 128f;
+
+    /// <summary>Proxies from this number on name entries of the oversized list.</summary>
+    private const int OversizeBase = 1 << 30;
 
     private struct Node
     {
@@ -38,23 +46,64 @@ internal sealed partial class AabbTree
     }
 
     private Node[] nodes = new Node[64];
+    private readonly List<(Bounds box, Collider? item)> oversized = new();
     private int root = Null;
     private int freeList = Null;
     private int nodeCount;
 
     public int Count { get; private set; }
 
+    /// <summary>Levels from the root to the deepest leaf (0 when empty).</summary>
+    public int Height() => root == Null ? 0 : nodes[root].height + 1;
+
+    /// <summary>Nodes a query box touches on its way down (a measure of the tree's quality, for tests).</summary>
+    internal int CountVisits(in Bounds box)
+    {
+        var visitor = new NullVisitor();
+        visits = 0;
+        Query(box, ref visitor);
+        return visits;
+    }
+
+    private int visits;
+
+    private struct NullVisitor : ITreeVisitor
+    {
+        public readonly bool Visit(Collider collider) => true;
+    }
+
+
     public void Clear()
     {
+        oversized.Clear();
         Array.Clear(nodes);
         root = Null;
         freeList = Null;
         nodeCount = 0;
         Count = 0;
+        insertsSinceBuild = 0;
+    }
+
+    private static bool IsOversized(in Bounds box)
+    {
+        var size = box.size;
+        return size.X > OversizeLimit || size.Y > OversizeLimit || size.Z > OversizeLimit;
     }
 
     public int Insert(in Bounds box, Collider item)
     {
+        if (IsOversized(box))
+        {
+            Count++;
+            for (int i = 0; i < oversized.Count; i++)
+            {
+                if (oversized[i].item != null) continue;
+                oversized[i] = (box, item);
+                return OversizeBase + i;
+            }
+            oversized.Add((box, item));
+            return OversizeBase + oversized.Count - 1;
+        }
         int leaf = Allocate();
         var fat = box;
         fat.Expand(Margin);
@@ -63,19 +112,32 @@ internal sealed partial class AabbTree
         nodes[leaf].height = 0;
         InsertLeaf(leaf);
         Count++;
+        insertsSinceBuild++;
         return leaf;
     }
 
     public void Remove(int proxy)
     {
+        if (proxy >= OversizeBase)
+        {
+            oversized[proxy - OversizeBase] = (default, null);
+            Count--;
+            return;
+        }
         RemoveLeaf(proxy);
         Free(proxy);
         Count--;
     }
 
-    /// <summary>Refits a moved proxy; true when it had to be reinserted.</summary>
+    /// <summary>Refits a moved proxy (the proxy number stays); true when it had to be reinserted.</summary>
     public bool Move(int proxy, in Bounds box, Vector3 displacement)
     {
+        if (proxy >= OversizeBase)
+        {
+            int slot = proxy - OversizeBase;
+            oversized[slot] = (box, oversized[slot].item);
+            return false;
+        }
         if (nodes[proxy].box.Contains(box))
         {
             // Keep the fat box from growing far beyond a shrunken shape.
@@ -96,8 +158,14 @@ internal sealed partial class AabbTree
         return true;
     }
 
+    [SkipLocalsInit]
     public void Query<T>(in Bounds box, ref T visitor) where T : struct, ITreeVisitor
     {
+        for (int i = 0; i < oversized.Count; i++)
+        {
+            var (b, item) = oversized[i];
+            if (item != null && b.Intersects(box) && !visitor.Visit(item)) return;
+        }
         if (root == Null) return;
         Span<int> stack = stackalloc int[256];
         int top = 0;
@@ -106,6 +174,7 @@ internal sealed partial class AabbTree
         {
             int i = stack[--top];
             ref var n = ref nodes[i];
+            visits++;
             if (!n.box.Intersects(box)) continue;
             if (n.IsLeaf)
             {
@@ -120,19 +189,32 @@ internal sealed partial class AabbTree
     }
 
     /// <summary>Walks the leaves a ray crosses, nearest branches first; <paramref name="inflate"/> grows every box (for swept spheres).</summary>
+    [SkipLocalsInit]
     public void Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, float inflate, ref T visitor) where T : struct, IRayVisitor
     {
-        if (root == Null) return;
-        var inv = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        // No zero components: the slab test then never multiplies 0 by infinity.
+        var inv = new Vector3(1f / NonZero(direction.X), 1f / NonZero(direction.Y), 1f / NonZero(direction.Z));
         var grow = new Vector3(inflate);
+        for (int i = 0; i < oversized.Count; i++)
+        {
+            var (b, item) = oversized[i];
+            if (item == null || !Slab(b, grow, origin, inv, maxDistance, out _)) continue;
+            maxDistance = visitor.Visit(item, maxDistance);
+            if (maxDistance < 0f) return;
+        }
+        if (root == Null) return;
         Span<int> stack = stackalloc int[256];
+        Span<float> entry = stackalloc float[256];
+        if (!Slab(nodes[root].box, grow, origin, inv, maxDistance, out float tRoot)) return;
         int top = 0;
-        stack[top++] = root;
+        stack[top] = root;
+        entry[top++] = tRoot;
         while (top > 0)
         {
-            int i = stack[--top];
+            top--;
+            int i = stack[top];
+            if (entry[top] > maxDistance) continue;
             ref var n = ref nodes[i];
-            if (!Grown(n.box, grow).IntersectRay(origin, inv, maxDistance, out _)) continue;
             if (n.IsLeaf)
             {
                 maxDistance = visitor.Visit(n.item!, maxDistance);
@@ -140,34 +222,41 @@ internal sealed partial class AabbTree
                 continue;
             }
             if (top + 2 > stack.Length) continue;
-            // Nearer child last, so it is walked first and shortens the ray for the other.
-            bool h1 = Grown(nodes[n.child1].box, grow).IntersectRay(origin, inv, maxDistance, out float t1);
-            bool h2 = Grown(nodes[n.child2].box, grow).IntersectRay(origin, inv, maxDistance, out float t2);
-            if (h1 && h2)
+            bool h1 = Slab(nodes[n.child1].box, grow, origin, inv, maxDistance, out float t1);
+            bool h2 = Slab(nodes[n.child2].box, grow, origin, inv, maxDistance, out float t2);
+            // The nearer child goes on top, so it is walked first and shortens the ray for the other.
+            if (h1 && h2 && t1 <= t2)
             {
-                if (t1 <= t2)
-                {
-                    stack[top++] = n.child2;
-                    stack[top++] = n.child1;
-                }
-                else
-                {
-                    stack[top++] = n.child1;
-                    stack[top++] = n.child2;
-                }
+                stack[top] = n.child2;
+                entry[top++] = t2;
+                h2 = false;
             }
-            else if (h1)
+            if (h1)
             {
-                stack[top++] = n.child1;
+                stack[top] = n.child1;
+                entry[top++] = t1;
             }
-            else if (h2)
+            if (h2)
             {
-                stack[top++] = n.child2;
+                stack[top] = n.child2;
+                entry[top++] = t2;
             }
         }
     }
 
-    private static Bounds Grown(in Bounds b, Vector3 grow) => Bounds.FromMinMax(b.min - grow, b.max + grow);
+    private static float NonZero(float v) => v == 0f ? 1e-30f : v;
+
+    /// <summary>Branch-free slab test of a ray against a box grown by <paramref name="grow"/>.</summary>
+    private static bool Slab(in Bounds b, Vector3 grow, Vector3 origin, Vector3 inv, float maxDistance, out float tEnter)
+    {
+        var t0 = (b.min - grow - origin) * inv;
+        var t1 = (b.max + grow - origin) * inv;
+        var near = Vector3.Min(t0, t1);
+        var far = Vector3.Max(t0, t1);
+        tEnter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
+        float tExit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, maxDistance));
+        return tEnter <= tExit;
+    }
 
     private int Allocate()
     {

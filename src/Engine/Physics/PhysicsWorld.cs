@@ -201,7 +201,11 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
     }
 
-    internal void OnKinematicChanged(Rigidbody rb) => rb.WakeUp();
+    internal void OnKinematicChanged(Rigidbody rb)
+    {
+        rb.massDirty = true;
+        rb.WakeUp();
+    }
 
     internal void OnTriggerFlagChanged(Collider c)
     {
@@ -243,19 +247,24 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (c.registryIndex < 0 || c.transform.version == c.seenVersion) return;
         var body = FindBody(c);
         if (body != c.body) Reattach(c, body);
-        RefreshCollider(c, body != null);
+        // A kinematic body's mass never matters, and its parts move every frame (animated bones).
+        RefreshCollider(c, body != null && !body.isKinematic);
     }
 
     /// <summary>Colliders made since the last step are brought up to date before a query (a scene may place them after adding them).</summary>
     internal void SyncFresh()
     {
+        if (fresh.Count == 0) return;
         for (int i = 0; i < fresh.Count; i++) SyncCollider(fresh[i]);
+        if (staticTree.NeedsRebuild) staticTree.Rebuild();
     }
 
     /// <summary>Follows every collider whose transform changed; moved geometry wakes the bodies it touches.</summary>
     internal void SyncAllTransforms(float dt)
     {
+        SyncFresh();
         fresh.Clear();
+        if (staticTree.NeedsRebuild) staticTree.Rebuild();
         for (int i = 0; i < bodies.Count; i++) SyncBodyPose(bodies[i], dt);
         for (int i = 0; i < colliders.Count; i++)
         {

@@ -88,40 +88,25 @@ internal static class ShapeRaycast
         normal = default;
         var lo = box.WorldToBox(o);
         var ld = box.DirectionToBox(d);
-        if (MathF.Abs(lo.X) < half.X && MathF.Abs(lo.Y) < half.Y && MathF.Abs(lo.Z) < half.Z) return false;
-        float tEnter = 0f, tExit = maxT;
-        int enterAxis = -1;
-        float enterSign = 0f;
-        for (int i = 0; i < 3; i++)
-        {
-            float oi = GeometryMath.Component(lo, i), di = GeometryMath.Component(ld, i), hi = GeometryMath.Component(half, i);
-            if (MathF.Abs(di) < 1e-12f)
-            {
-                if (oi < -hi || oi > hi) return false;
-                continue;
-            }
-            float inv = 1f / di;
-            float t0 = (-hi - oi) * inv, t1 = (hi - oi) * inv;
-            float sign = -1f;
-            if (t0 > t1)
-            {
-                (t0, t1) = (t1, t0);
-                sign = 1f;
-            }
-            if (t0 > tEnter || enterAxis < 0 && t0 >= tEnter)
-            {
-                tEnter = t0;
-                enterAxis = i;
-                enterSign = sign;
-            }
-            if (t1 < tExit) tExit = t1;
-            if (tEnter > tExit) return false;
-        }
-        if (enterAxis < 0 || tEnter < 0f) return false;
-        t = tEnter;
-        normal = box.Axis(enterAxis) * enterSign;
+        var abs = Vector3.Abs(lo);
+        if (abs.X < half.X && abs.Y < half.Y && abs.Z < half.Z) return false;
+        var inv = new Vector3(1f / NonZero(ld.X), 1f / NonZero(ld.Y), 1f / NonZero(ld.Z));
+        var t0 = (-half - lo) * inv;
+        var t1 = (half - lo) * inv;
+        var near = Vector3.Min(t0, t1);
+        var far = Vector3.Max(t0, t1);
+        float enter = MathF.Max(MathF.Max(near.X, near.Y), near.Z);
+        float exit = MathF.Min(MathF.Min(far.X, far.Y), far.Z);
+        if (enter > exit || enter < 0f || enter > maxT) return false;
+        t = enter;
+        // The face entered is the one whose slab was entered last; the normal faces the ray.
+        int axis = enter == near.X ? 0 : enter == near.Y ? 1 : 2;
+        float dirOnAxis = axis == 0 ? ld.X : axis == 1 ? ld.Y : ld.Z;
+        normal = box.Axis(axis) * (dirOnAxis > 0f ? -1f : 1f);
         return true;
     }
+
+    private static float NonZero(float v) => v == 0f ? 1e-30f : v;
 
     /// <summary>One-sided ray/triangle test (Möller–Trumbore); only the upward face counts.</summary>
     public static bool RayTriangle(Vector3 o, Vector3 d, Vector3 a, Vector3 b, Vector3 c, float maxT, out float t)

@@ -41,7 +41,13 @@ internal static class ShapeSweep
     {
         float best = float.MaxValue;
         normal = default;
+        t = 0;
         var e = box.HalfExtents;
+        // The box grown by r on every side holds the rounded one: a miss there (from outside it) is a miss.
+        var grownAll = e + new Vector3(r);
+        var local = Vector3.Abs(box.WorldToBox(o));
+        bool outside = local.X >= grownAll.X || local.Y >= grownAll.Y || local.Z >= grownAll.Z;
+        if (outside && !ShapeRaycast.RayBox(box, grownAll, o, d, maxT, out _, out _)) return false;
         for (int i = 0; i < 3; i++)
         {
             var grown = e + (i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ) * r;

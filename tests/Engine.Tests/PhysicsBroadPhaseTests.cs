@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine.Testing;
+
+namespace Engine.Tests;
+
+public class PhysicsBroadPhaseTests
+{
+    private struct Collect : ITreeVisitor
+    {
+        public HashSet<Collider> found;
+
+        public readonly bool Visit(Collider collider)
+        {
+            found.Add(collider);
+            return true;
+        }
+    }
+
+    private struct CollectRay : IRayVisitor
+    {
+        public HashSet<Collider> found;
+
+        public readonly float Visit(Collider collider, float maxDistance)
+        {
+            found.Add(collider);
+            return maxDistance;
+        }
+    }
+
+    private static Bounds RandomBox(Random rng)
+    {
+        var c = new Vector3(rng.NextSingle() * 200f - 100f, rng.NextSingle() * 20f, rng.NextSingle() * 200f - 100f);
+        var e = new Vector3(0.2f + rng.NextSingle() * 3f, 0.2f + rng.NextSingle() * 3f, 0.2f + rng.NextSingle() * 3f);
+        return Bounds.FromMinMax(c - e, c + e);
+    }
+
+    [Fact]
+    public void The_tree_finds_exactly_what_a_full_scan_finds_through_inserts_moves_and_removals()
+    {
+        _ = new HeadlessHost();
+        var rng = new Random(1234);
+        var tree = new AabbTree();
+        var items = new List<(Collider c, int proxy, Bounds box)>();
+        for (int i = 0; i < 600; i++)
+        {
+            var c = new GameObject("c" + i).AddComponent<SphereCollider>();
+            var box = RandomBox(rng);
+            items.Add((c, tree.Insert(box, c), box));
+        }
+        for (int round = 0; round < 4; round++)
+        {
+            if (round == 2) tree.Rebuild();
+            for (int i = items.Count - 1; i >= 0; i -= 3)
+            {
+                var (c, proxy, box) = items[i];
+                if (round == 1 || round == 3)
+                {
+                    tree.Remove(proxy);
+                    items.RemoveAt(i);
+                    continue;
+                }
+                var moved = box;
+                var shift = new Vector3(rng.NextSingle() * 6f - 3f, 0f, rng.NextSingle() * 6f - 3f);
+                moved.min += shift;
+                moved.max += shift;
+                tree.Move(proxy, moved, shift);
+                items[i] = (c, proxy, moved);
+            }
+            Assert.Equal(items.Count, tree.Count);
+            for (int q = 0; q < 50; q++)
+            {
+                var query = RandomBox(rng);
+                var v = new Collect { found = new HashSet<Collider>() };
+                tree.Query(query, ref v);
+                // The tree keeps fattened boxes: it may report a few extra, never miss one.
+                foreach (var (c, _, box) in items)
+                    if (box.Intersects(query)) Assert.Contains(c, v.found);
+                foreach (var c in v.found)
+                {
+                    var box = items.Single(x => x.c == c).box;
+                    box.Expand(0.1f + 6f);
+                    Assert.True(box.Intersects(query));
+                }
+
+                var origin = new Vector3(-120f, rng.NextSingle() * 20f, rng.NextSingle() * 200f - 100f);
+                var dir = Vector3.Normalize(new Vector3(1f, rng.NextSingle() * 0.2f - 0.1f, rng.NextSingle() - 0.5f));
+                var r = new CollectRay { found = new HashSet<Collider>() };
+                tree.Raycast(origin, dir, 300f, 0f, ref r);
+                var inv = new Vector3(1f / dir.X, 1f / dir.Y, 1f / dir.Z);
+                foreach (var (c, _, box) in items)
+                    if (box.IntersectRay(origin, inv, 300f, out _)) Assert.Contains(c, r.found);
+            }
+        }
+    }
+}
+
+public class PhysicsBroadPhaseQualityTests
+{
+    [Fact]
+    public void A_map_sized_ground_does_not_spoil_the_tree_for_small_queries()
+    {
+        var host = new HeadlessHost();
+        var rng = new Random(99);
+        const float Side = 360f;
+        var ground = new GameObject("ground");
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(Side, 1f, Side);
+        for (int i = 0; i < 2000; i++)
+        {
+            var go = new GameObject("box");
+            go.transform.position = new Vector3((rng.NextSingle() - 0.5f) * Side, rng.NextSingle() * 3f, (rng.NextSingle() - 0.5f) * Side);
+            go.AddComponent<BoxCollider>().size = new Vector3(1f + rng.NextSingle() * 3f, 2f, 1f + rng.NextSingle() * 3f);
+        }
+        host.Step(3);
+
+        var tree = PhysicsWorld.Current.staticTree;
+        var probe = Bounds.FromMinMax(new Vector3(10f, 1f, 10f), new Vector3(12f, 3f, 12f));
+
+        Assert.True(tree.Height() < 30, $"height {tree.Height()}");
+        Assert.True(tree.CountVisits(probe) < 60, $"a 2 m probe looked at {tree.CountVisits(probe)} nodes");
+        Assert.True(Physics.Raycast(new Vector3(0f, 50f, 0f), -Vector3.UnitY, out var hit));
+        Assert.NotNull(hit.collider);
+    }
+}
