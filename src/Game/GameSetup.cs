@@ -12,6 +12,7 @@ public static class GameSetup
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
         SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
+        SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
     }
 
     /// <summary>Everything that runs once per process before the first scene loads.</summary>
@@ -19,6 +20,8 @@ public static class GameSetup
     {
         Quarn.Core.AutoLoader.LoadAutoLoadableObjects();
         AudioCatalogue.Build();
+        // Agents walk on what the physics collides with, not on what happens to be drawn.
+        NavSurface.Source = new PhysicsNavSource();
         RegisterScenes();
     }
 }
