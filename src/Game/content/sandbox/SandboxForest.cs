@@ -25,8 +25,8 @@ public static class SandboxForest
     public static GameObject Create(int count)
     {
         var root = new GameObject("Forest");
-        var trunk = Mesh.Cylinder(0.22f, 1f, 7);
-        var crown = Mesh.Cone(1f, 1f, 8);
+        var trunk = Mesh.Cylinder(0.22f, 1f, 5);
+        var crown = Mesh.Cone(1f, 1f, 7);
         for (int i = 0; i < count; i++)
         {
             // Sunflower spiral: even cover of the ring without rows that catch the eye.

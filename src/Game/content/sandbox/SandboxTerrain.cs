@@ -12,8 +12,8 @@ namespace Vantor;
 /// </summary>
 public static class SandboxTerrain
 {
-    public const int Samples = 161;
-    public const float CellSize = 1.5f;
+    public const int Samples = 81;
+    public const float CellSize = 3f;
     public const float FlatRadius = 26f;
 
     /// <summary>Sample (0, 0) of the grid; the grid is centred on the world origin.</summary>

@@ -41,7 +41,7 @@ public static class SandboxScene
         Lighting();
         SandboxOrbitCamera.Create(new Vector3(3f, 0f, 4f), -18f, 30f, 30f);
         SandboxTerrain.Create();
-        SandboxForest.Create(260);
+        SandboxForest.Create(200);
 
         // Scenery the walker must go around, and the car must not hit.
         Solid("Wall", new Vector3(-8f, 1f, 1f), new Vector3(7f, 2f, 0.6f), Stone);
