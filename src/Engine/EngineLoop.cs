@@ -16,7 +16,7 @@ public abstract class EngineSystem
     {
     }
 
-    /// <summary>After the frame's updates and routines, before the after-update hooks.</summary>
+    /// <summary>After the frame's updates and routines, before the after-update hooks (agents move, animators sample their poses).</summary>
     public virtual void AfterUpdate()
     {
     }
@@ -49,10 +49,12 @@ public abstract class EngineSystem
 ///    <see cref="Time.maximumDeltaTime"/>): components' fixed updates, the physics step with
 ///    its trigger and contact notifications, then routines waiting for a physics step;
 /// 3. first-frame hooks of components created or enabled since the last frame, then every-frame updates;
-/// 4. frame-stepped routines, named timers and delayed destroys (scaled or unscaled, each chooses);
+/// 4. frame-stepped routines, named timers and delayed destroys (scaled or unscaled, each chooses),
+///    then the systems' after-update step: navigation agents move, animators sample their poses
+///    (sampled here, before step 5, so that bones the after-update hooks turn keep the turn);
 /// 5. after-update hooks (camera, sway, IK);
 /// 6. tweens (scaled, or unscaled for objects on the "UI" layer);
-/// 7. animation sampling, clip events, IK pass;
+/// 7. animation: clip events of the poses sampled in step 4, then the IK pass;
 /// 8. end-of-frame routines;
 /// 9. deferred destroys, then scene switches;
 /// 10. the frame description for the renderer.

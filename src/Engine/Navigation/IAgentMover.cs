@@ -12,3 +12,24 @@ public interface IAgentMover
     /// <summary>Moves the object by a world-space offset, stopping or sliding at obstacles.</summary>
     void Move(Vector3 delta);
 }
+
+/// <summary>Finds the enabled mover of an object without allocating.</summary>
+internal static class AgentMoverLookup
+{
+    private static readonly List<IAgentMover> scratch = new();
+
+    public static IAgentMover? Find(GameObject go)
+    {
+        scratch.Clear();
+        go.GetComponents(scratch);
+        IAgentMover? found = null;
+        foreach (var m in scratch)
+        {
+            if (m is Component c && !c.isActiveAndEnabled) continue;
+            found = m;
+            break;
+        }
+        scratch.Clear();
+        return found;
+    }
+}

@@ -9,8 +9,6 @@ namespace Engine;
 /// </summary>
 internal static class NavAgentSteering
 {
-    private static readonly List<IAgentMover> movers = new();
-
     public static void Step(NavMeshAgent agent, NavMeshData data, float dt)
     {
         if (!agent.Sync(data) || dt <= 0f) return;
@@ -109,7 +107,7 @@ internal static class NavAgentSteering
         if (agent.updatePosition)
         {
             var goal = agent.location.position + new Vector3(0, agent.baseOffset, 0);
-            var mover = FindMover(agent.gameObject);
+            var mover = AgentMoverLookup.Find(agent.gameObject);
             if (mover != null) mover.Move(goal - t.position);
             else t.position = goal;
         }
@@ -119,22 +117,6 @@ internal static class NavAgentSteering
             var face = Rotations.LookRotation(new Vector3(v.X, 0, v.Z));
             t.rotation = Rotations.RotateTowards(t.rotation, face, agent.angularSpeed * dt);
         }
-    }
-
-    /// <summary>The object's enabled mover, if any (no allocation: the list is reused).</summary>
-    public static IAgentMover? FindMover(GameObject go)
-    {
-        movers.Clear();
-        go.GetComponents(movers);
-        IAgentMover? found = null;
-        foreach (var m in movers)
-        {
-            if (m is Component c && !c.isActiveAndEnabled) continue;
-            found = m;
-            break;
-        }
-        movers.Clear();
-        return found;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);

@@ -11,6 +11,11 @@ internal sealed class NavCorridor
     public int[] edges = new int[32];
     public int count;
     public int dataVersion = -1;
+
+    /// <summary>Regions the corridor had when last searched: a repaired corridor much longer than that winds round and is searched again.</summary>
+    public int searchedCount;
+
+    /// <summary>Repairs since the last search.</summary>
     public int repairs;
 
     public bool IsEmpty => count == 0;

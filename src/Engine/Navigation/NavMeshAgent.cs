@@ -134,9 +134,7 @@ public sealed class NavMeshAgent : Component
     public bool CalculatePath(Vector3 target, NavMeshPath result)
     {
         var data = NavSurface.Data;
-        if (!Sync(data)) return false;
-        var scratch = new NavCorridor();
-        return data.Plan(location, target, scratch, result, out _) != NavMeshPathStatus.PathInvalid;
+        return Sync(data) && data.PlanOnce(location, target, result);
     }
 
     protected internal override void OnEnable() => NavigationSystem.Ensure().Register(this);

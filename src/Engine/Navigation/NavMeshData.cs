@@ -13,10 +13,11 @@ internal sealed class NavMeshData
     private readonly NavFunnel funnel = new();
     private readonly NavPathSmoother smoother = new();
     private readonly NavRegionIndex index;
+
+    /// <summary>Repairs in a row after which a corridor is searched afresh anyway (a chase keeps its corridor honest).</summary>
+    public const int MaxRepairs = 32;
     private readonly NavCorridor scratchCorridor = new();
 
-    /// <summary>A corridor extended this many times in a row is searched afresh, so a chase does not wind round.</summary>
-    public const int MaxRepairs = 8;
 
     public NavMeshData(NavRegions regions, NavRegionIndex index, int version, Scene? scene)
     {
@@ -114,24 +115,30 @@ internal sealed class NavMeshData
         }
         var status = ResolveGoal(target, regions.component[start.region], out var goal);
         end = goal.position;
-        if (corridor.repairs >= MaxRepairs || !Repair(start.region, goal.region, corridor))
+        bool repaired = corridor.repairs < MaxRepairs && Repair(start.region, goal.region, corridor) && corridor.count <= corridor.searchedCount * 3 / 2 + 4;
+        if (!repaired)
         {
             if (!allowSearch)
             {
                 deferred = true;
                 return status;
             }
-            corridor.repairs = 0;
             searches++;
             pathfinder.Search(start.region, Flat(start.position), goal.region, Flat(goal.position), corridor);
             corridor.dataVersion = version;
         }
-        else
+        funnel.Run(regions, corridor, start.position, goal.position, path);
+        // A repaired corridor follows a smoothed path already: pulling through it is enough.
+        if (!repaired) smoother.Smooth(grid, regions, start, goal.region, path, corridor);
+        if (repaired)
         {
             corridor.repairs++;
         }
-        funnel.Run(regions, corridor, start.position, goal.position, path);
-        smoother.Smooth(grid, regions, start, goal.region, path, corridor);
+        else
+        {
+            corridor.searchedCount = corridor.count;
+            corridor.repairs = 0;
+        }
         path.status = status;
         return status;
     }
@@ -148,13 +155,19 @@ internal sealed class NavMeshData
             c.TrimFront(k);
             return true;
         }
-        int last = c.Last;
-        for (int e = regions.edgeStart[last]; e < regions.edgeStart[last + 1]; e++)
+        // The goal moved into a region next to the corridor's end: join it from the earliest of
+        // the last few regions that borders it, so the path does not poke into the old end and back.
+        for (int j = Math.Max(k, c.count - 6); j < c.count; j++)
         {
-            if (regions.edgeTo[e] != goalRegion) continue;
-            c.TrimFront(k);
-            c.Append(e, goalRegion);
-            return true;
+            int r = c.regions[j];
+            for (int e = regions.edgeStart[r]; e < regions.edgeStart[r + 1]; e++)
+            {
+                if (regions.edgeTo[e] != goalRegion) continue;
+                c.TrimBack(j);
+                c.TrimFront(k);
+                c.Append(e, goalRegion);
+                return true;
+            }
         }
         return false;
     }
@@ -169,14 +182,16 @@ internal sealed class NavMeshData
 
     public bool CalculatePath(Vector3 source, Vector3 target, NavMeshPath path)
     {
+        if (Sample(source, LocateReach, out var start)) return PlanOnce(start, target, path);
+        path.ClearCorners();
+        return false;
+    }
+
+    /// <summary>A path with no corridor kept (a one-off query): always a fresh search.</summary>
+    public bool PlanOnce(in NavLocation start, Vector3 target, NavMeshPath path)
+    {
         scratchCorridor.Clear();
-        if (!Sample(source, LocateReach, out var start))
-        {
-            path.ClearCorners();
-            return false;
-        }
-        var status = Plan(start, target, scratchCorridor, path, out _);
-        return status != NavMeshPathStatus.PathInvalid;
+        return Plan(start, target, scratchCorridor, path, out _) != NavMeshPathStatus.PathInvalid;
     }
 
     /// <summary>How far from the surface an agent or a query start may be and still be placed on it.</summary>

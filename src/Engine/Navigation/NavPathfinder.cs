@@ -10,12 +10,8 @@ namespace Engine;
 internal sealed class NavPathfinder
 {
     private readonly NavRegions regions;
-    private readonly float[] cost;
-    private readonly int[] parentEdge;
-    private readonly int[] parentRegion;
-    private readonly Vector2[] entry;
-    private readonly int[] seen;
-    private readonly int[] closed;
+    private readonly Node[] nodes;
+    private readonly Edge[] edges;
     private readonly int[] heapNode;
     private readonly float[] heapKey;
     private int heapCount;
@@ -25,15 +21,20 @@ internal sealed class NavPathfinder
     {
         this.regions = regions;
         int n = regions.count;
-        cost = new float[n];
-        parentEdge = new int[n];
-        parentRegion = new int[n];
-        entry = new Vector2[n];
-        seen = new int[n];
-        closed = new int[n];
+        nodes = new Node[n];
+        // One record per edge, next to its region's other edges: a search reads memory in order.
+        edges = new Edge[regions.edgeCount];
+        for (int e = 0; e < edges.Length; e++) edges[e] = new Edge(regions.edgeTo[e], regions.portalA[e], regions.portalB[e]);
         heapNode = new int[regions.edgeCount + n + 1];
         heapKey = new float[heapNode.Length];
     }
+
+    /// <summary>
+    /// How much the distance still to go outweighs the distance gone. 1 finds the shortest
+    /// corridor; 1.3 expands about a third as many regions on a cluttered map for paths some
+    /// 1 % longer, most of which the smoothing takes back.
+    /// </summary>
+    public float heuristicWeight { get; set; } = 1.3f;
 
     /// <summary>Regions expanded by the last search (for measurements).</summary>
     public int lastExpanded { get; private set; }
@@ -46,38 +47,42 @@ internal sealed class NavPathfinder
         generation++;
         if (generation == int.MaxValue)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
+            Array.Clear(nodes);
             generation = 1;
         }
         heapCount = 0;
         lastExpanded = 0;
-        Open(start, 0f, -1, -1, startPos, Vector2.Distance(startPos, goalPos));
+        Open(start, 0f, -1, -1, startPos, Vector2.Distance(startPos, goalPos) * heuristicWeight);
         while (heapCount > 0)
         {
             int a = Pop();
-            if (closed[a] == generation) continue;
-            closed[a] = generation;
+            ref var na = ref nodes[a];
+            if (na.closed == generation) continue;
+            na.closed = generation;
             lastExpanded++;
             if (a == goal)
             {
                 Build(goal, corridor);
                 return true;
             }
-            var from = entry[a];
+            var from = na.entry;
+            float costA = na.cost;
             for (int e = regions.edgeStart[a]; e < regions.edgeStart[a + 1]; e++)
             {
-                int b = regions.edgeTo[e];
-                if (closed[b] == generation) continue;
-                var p = Crossing(regions.portalA[e], regions.portalB[e], from, goalPos);
-                float g = cost[a] + Vector2.Distance(from, p);
+                ref readonly var edge = ref edges[e];
+                int b = edge.to;
+                ref var nb = ref nodes[b];
+                if (nb.closed == generation) continue;
+                var p = Crossing(edge.a, edge.b, from, goalPos);
+                float g = costA + Vector2.Distance(from, p);
                 float h = Vector2.Distance(p, goalPos);
                 if (b == goal)
                 {
                     g += h;
                     h = 0;
                 }
-                if (seen[b] == generation && g >= cost[b]) continue;
+                h *= heuristicWeight;
+                if (nb.seen == generation && g >= nb.cost) continue;
                 Open(b, g, e, a, p, h);
             }
         }
@@ -86,25 +91,26 @@ internal sealed class NavPathfinder
 
     private void Open(int node, float g, int viaEdge, int fromRegion, Vector2 at, float h)
     {
-        seen[node] = generation;
-        cost[node] = g;
-        parentEdge[node] = viaEdge;
-        parentRegion[node] = fromRegion;
-        entry[node] = at;
+        ref var n = ref nodes[node];
+        n.seen = generation;
+        n.cost = g;
+        n.parentEdge = viaEdge;
+        n.parentRegion = fromRegion;
+        n.entry = at;
         Push(node, g + h);
     }
 
     private void Build(int goal, NavCorridor corridor)
     {
         int n = 0;
-        for (int r = goal; r >= 0; r = parentRegion[r]) n++;
+        for (int r = goal; r >= 0; r = nodes[r].parentRegion) n++;
         corridor.Reserve(n);
         corridor.count = n;
         int i = n - 1;
-        for (int r = goal; r >= 0; r = parentRegion[r], i--)
+        for (int r = goal; r >= 0; r = nodes[r].parentRegion, i--)
         {
             corridor.regions[i] = r;
-            if (i > 0) corridor.edges[i - 1] = parentEdge[r];
+            if (i > 0) corridor.edges[i - 1] = nodes[r].parentEdge;
         }
     }
 
@@ -163,4 +169,17 @@ internal sealed class NavPathfinder
         heapKey[i] = lastKey;
         return top;
     }
+
+    /// <summary>Search state of a region, in one record so an expansion touches one place.</summary>
+    private struct Node
+    {
+        public float cost;
+        public int parentEdge;
+        public int parentRegion;
+        public Vector2 entry;
+        public int seen;
+        public int closed;
+    }
+
+    private readonly record struct Edge(int to, Vector2 a, Vector2 b);
 }

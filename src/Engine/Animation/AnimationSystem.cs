@@ -1,0 +1,60 @@
+namespace Engine;
+
+/// <summary>
+/// The animators' turn in the frame. After the updates and routines (<see cref="AfterUpdate"/>)
+/// every animator advances its states and writes its pose, so the after-update hooks that run
+/// next (a spine turned towards the aim) change the sampled pose rather than being overwritten.
+/// In the animation phase (<see cref="Animate"/>) the clip events that came due are called, then
+/// the IK pass runs (handlers set goals, the limbs and look-at are solved).
+/// </summary>
+public sealed class AnimationSystem : EngineSystem
+{
+    private readonly ComponentList animators = new();
+
+    /// <summary>Animators enabled now.</summary>
+    public int animatorCount => animators.Count;
+
+    internal static AnimationSystem Ensure() =>
+        EngineLoop.GetSystem<AnimationSystem>() ?? EngineLoop.AddSystem(new AnimationSystem());
+
+    internal void Register(Animator animator) => animators.Add(animator);
+
+    internal void Unregister(Animator animator) => animators.Remove(animator);
+
+    public override void AfterUpdate()
+    {
+        int n = animators.Count;
+        for (int i = 0; i < n; i++)
+        {
+            if (animators[i] is not Animator a || !a.isActiveAndEnabled) continue;
+            float dt = a.updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
+            Run(a, static (x, t) => x.Sample(t), dt);
+        }
+        animators.Compact();
+    }
+
+    public override void Animate()
+    {
+        int n = animators.Count;
+        for (int i = 0; i < n; i++)
+            if (animators[i] is Animator a && a.isActiveAndEnabled) Run(a, static (x, _) => x.FireEvents(), 0f);
+        for (int i = 0; i < n; i++)
+            if (animators[i] is Animator a && a.isActiveAndEnabled) Run(a, static (x, _) => x.RunIK(), 0f);
+        animators.Compact();
+    }
+
+    /// <summary>A fault in one animator (a bad rig, a throwing handler) is logged and the others go on.</summary>
+    private static void Run(Animator a, Action<Animator, float> step, float dt)
+    {
+        try
+        {
+            step(a, dt);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    public override void Reset() => animators.Clear();
+}
