@@ -45,6 +45,8 @@ public class SandboxSceneTests
         var car = GameObject.FindObjectOfType<SandboxCar>()!;
         var walker = GameObject.FindObjectOfType<SandboxWalker>()!;
         var blast = GameObject.FindObjectOfType<SandboxBlast>()!;
+        var rig = GameObject.FindObjectOfType<SandboxRig>()!;
+        var cloth = GameObject.FindObjectOfType<Cloth>()!;
 
         // Left alone for two seconds, the stack and the car settle where they were put.
         var built = stack.crates.ConvertAll(c => c.transform.position);
@@ -61,7 +63,11 @@ public class SandboxSceneTests
             "0.4 click left\n" +
             "1.0 press e\n" +
             "3.2 up up\n");
-        host.RunFor(6f);
+        host.RunFor(1f);
+        // On its way: the ring marks the spot and a dotted line runs from the walker to it.
+        Assert.True(walker.marker!.gameObject.activeSelf, "the target marker shows while the walker walks");
+        Assert.True(walker.pathLine!.positionCount >= 2, "the path line shows while the walker walks");
+        host.RunFor(5f);
 
         int moved = 0;
         for (int i = 0; i < built.Count; i++)
@@ -74,9 +80,31 @@ public class SandboxSceneTests
 
         Assert.NotNull(walker.Target);
         float left = Vector2.Distance(new Vector2(walker.transform.position.X, walker.transform.position.Z), new Vector2(ClickTarget.X, ClickTarget.Z));
-        Assert.True(left <= walker.agent!.stoppingDistance + 0.1f, $"the walker stopped {left} m from the clicked point");
+        Assert.True(left <= walker.agent!.stoppingDistance + SandboxWalker.ArrivedSlack, $"the walker stopped {left} m from the clicked point");
+        Assert.False(walker.marker.gameObject.activeSelf, "the target marker goes once the walker is there");
+        Assert.Equal(0, walker.pathLine.positionCount);
 
         Assert.Equal(1, blast.Blasts);
+        // Eight seconds of a one-second stride with two footfalls each, every one heard.
+        Assert.InRange(rig.Steps, 15, 17);
+        int before = rig.Steps;
+        Assert.True(host.RunUntil(() => rig.Steps > before, 60), "a footfall comes within a second");
+        Assert.True(rig.voice!.isPlaying, "each footfall plays a footstep");
+
+        // The cloth came down onto its bar and hangs there, down both sides, clear of the ground.
+        float top = float.MinValue, bottom = float.MaxValue;
+        int front = 0, back = 0;
+        var bar = SandboxScene.ClothBar;
+        foreach (var p in cloth.particlePositions)
+        {
+            top = MathF.Max(top, p.Y);
+            bottom = MathF.Min(bottom, p.Y);
+            if (p.Y < bar.Y - 0.5f && p.Z < bar.Z) front++;
+            if (p.Y < bar.Y - 0.5f && p.Z > bar.Z) back++;
+        }
+        Assert.True(front > 20 && back > 20, $"hanging in front {front}, behind {back}");
+        Assert.InRange(top, SandboxScene.ClothBar.Y, SandboxScene.ClothBar.Y + 0.4f);
+        Assert.InRange(bottom, 0.3f, SandboxScene.ClothBar.Y - 0.8f);
         Assert.Empty(Log.Errors);
     }
 }

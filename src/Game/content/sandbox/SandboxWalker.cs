@@ -16,6 +16,9 @@ public sealed class SandboxWalker : Component
     private static readonly Material Skin = new(new Color(0.95f, 0.78f, 0.62f), "walker skin");
     private static readonly Texture2D RingPicture = Ring(64);
 
+    /// <summary>Metres past the stopping distance that still count as arrived (the marker goes).</summary>
+    public const float ArrivedSlack = 0.1f;
+
     public NavMeshAgent? agent;
     public LineRenderer? pathLine;
     public Decal? marker;
@@ -97,7 +100,8 @@ public sealed class SandboxWalker : Component
         if (pathLine == null || agent == null) return;
         linePoints.Clear();
         // A destination set this frame is planned later in the frame: until then the agent is on its way without a path.
-        bool walking = Target != null && (agent.pathPending || (agent.hasPath && agent.remainingDistance > agent.stoppingDistance));
+        // Braking to a halt it may stop a hair short of the stopping distance: that counts as there.
+        bool walking = Target != null && (agent.pathPending || (agent.hasPath && agent.remainingDistance > agent.stoppingDistance + ArrivedSlack));
         if (walking && agent.hasPath)
         {
             int n = agent.path.GetCornersNonAlloc(corners);

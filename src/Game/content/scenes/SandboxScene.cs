@@ -54,6 +54,7 @@ public static class SandboxScene
         SandboxStack.Create(StackBase, 4);
         SandboxCar.Create(CarStart, 0f);
         SandboxWalker.Create(WalkerStart);
+        SandboxRig.Create(RigSpot);
         SandboxBlast.Create(BlastPad);
         for (int i = 0; i < 3; i++)
         {
@@ -143,7 +144,9 @@ public static class SandboxScene
         bar.transform.SetPositionAndRotation(ClothBar, Rotations.Euler(0f, 0f, 90f));
         MeshRenderer.Add(bar, Mesh.Capsule(radius, length, 12), Logs);
         var capsule = bar.AddComponent<ClothCapsule>();
-        capsule.radius = radius;
+        // The cloth's flat pieces cut across the round bar between its points: a slightly fatter
+        // collision capsule keeps the drawn bar from poking through where the cloth lies on it.
+        capsule.radius = radius * 1.25f;
         capsule.height = length;
         capsule.direction = 1;
 
