@@ -92,10 +92,7 @@ public class PhysicsBroadPhaseTests
             }
         }
     }
-}
 
-public class PhysicsBroadPhaseQualityTests
-{
     [Fact]
     public void A_map_sized_ground_does_not_spoil_the_tree_for_small_queries()
     {

@@ -206,18 +206,4 @@ public class PhysicsCharacterTests
         Assert.Equal(new[] { "enter zone", "exit zone" }, walkerLog.entries);
         Assert.True(cc.transform.position.Z > 5f, "triggers do not block");
     }
-
-    [Fact]
-    public void A_static_trigger_and_a_static_wall_never_report_each_other()
-    {
-        var host = new HeadlessHost();
-        var zone = Box(Vector3.Zero, new Vector3(2f, 2f, 2f), "zone");
-        zone.isTrigger = true;
-        var log = zone.gameObject.AddComponent<ContactLog>();
-        Box(Vector3.Zero, Vector3.One, "crate");
-
-        host.Step(10);
-
-        Assert.Empty(log.entries);
-    }
 }

@@ -21,7 +21,7 @@ public sealed partial class CharacterController : Collider
     private float slopeLimitValue = 45f;
     private float cosSlopeLimit = MathF.Cos(45f * Mathf.Deg2Rad);
     private int velocityFrame = -1;
-    private bool velocityInFixedStep;
+    private float velocityStepTime = float.NaN;
     private Vector3 frameDisplacement;
 
     public Vector3 center
@@ -156,10 +156,12 @@ public sealed partial class CharacterController : Collider
     /// <summary>The moves of one frame (or one physics step) add up to the velocity.</summary>
     private void TrackVelocity(Vector3 delta)
     {
-        if (velocityFrame != Time.frameCount || velocityInFixedStep != Time.inFixedTimeStep)
+        // Within a frame, each physics step is a moment of its own, told apart by its time.
+        float stepTime = Time.inFixedTimeStep ? Time.fixedTime : float.NaN;
+        if (velocityFrame != Time.frameCount || !stepTime.Equals(velocityStepTime))
         {
             velocityFrame = Time.frameCount;
-            velocityInFixedStep = Time.inFixedTimeStep;
+            velocityStepTime = stepTime;
             frameDisplacement = Vector3.Zero;
         }
         frameDisplacement += delta;

@@ -115,6 +115,14 @@ internal static class ContactGenerator
 
     private static void CapsuleBox(in ColliderShape cap, in ColliderShape box, float margin, ContactBuffer o)
     {
+        // Most boxes the broad phase hands over are not within reach: test the capsule's box in the box's frame first.
+        var la = box.WorldToBox(cap.PointA);
+        var lb = box.WorldToBox(cap.PointB);
+        var reach = new Vector3(cap.Radius + margin);
+        var lo = Vector3.Min(la, lb) - reach;
+        var hi = Vector3.Max(la, lb) + reach;
+        var e = box.HalfExtents;
+        if (lo.X > e.X || lo.Y > e.Y || lo.Z > e.Z || hi.X < -e.X || hi.Y < -e.Y || hi.Z < -e.Z) return;
         int before = o.Count;
         SphereBox(cap.PointA, cap.Radius, box, margin, o);
         SphereBox(cap.PointB, cap.Radius, box, margin, o);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -63,6 +64,7 @@ internal sealed class ContactManifold
         bodyA == null ? worldPoint : Vector3.Transform(worldPoint - bodyA.comWorld, Quaternion.Inverse(bodyA.orientation));
 
     /// <summary>Takes the new contacts, carrying the impulses of matching old points over.</summary>
+    [SkipLocalsInit]
     public void Update(ContactBuffer contacts, int step)
     {
         Span<ManifoldPoint> old = stackalloc ManifoldPoint[ContactBuffer.Capacity];

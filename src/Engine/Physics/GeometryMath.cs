@@ -132,18 +132,25 @@ internal static class GeometryMath
     }
 
     /// <summary>
-    /// The point of segment a–b nearest to a box, found by a golden-section search of the
-    /// (convex) squared distance along the segment; deterministic and allocation free.
+    /// The point of segment a–b nearest to a box. The squared distance along the segment is
+    /// convex, so when it does not fall on leaving an end that end is the answer (the usual
+    /// case: a capsule standing on a floor or beside a wall); otherwise a golden-section search
+    /// finds the minimum. Deterministic and allocation free.
     /// </summary>
     public static Vector3 SegmentPointNearestBox(in ColliderShape box, Vector3 a, Vector3 b)
     {
         const float Golden = 0.618034f;
-        float lo = 0f, hi = 1f;
+        const float Probe = 1e-3f;
         var ab = b - a;
         if (ab.LengthSquared() < 1e-10f) return a;
+        float fa = BoxDistanceSquared(box, a);
+        if (BoxDistanceSquared(box, a + ab * Probe) >= fa) return a;
+        float fb = BoxDistanceSquared(box, b);
+        if (BoxDistanceSquared(box, b - ab * Probe) >= fb) return b;
+        float lo = 0f, hi = 1f;
         float x1 = hi - Golden * (hi - lo), x2 = lo + Golden * (hi - lo);
         float f1 = BoxDistanceSquared(box, a + ab * x1), f2 = BoxDistanceSquared(box, a + ab * x2);
-        for (int i = 0; i < 28; i++)
+        for (int i = 0; i < 22; i++)
         {
             if (f1 <= f2)
             {
@@ -162,13 +169,7 @@ internal static class GeometryMath
                 f2 = BoxDistanceSquared(box, a + ab * x2);
             }
         }
-        float t = (lo + hi) * 0.5f;
-        float ft = BoxDistanceSquared(box, a + ab * t);
-        // The ends win when the distance is flat along the whole segment (parallel to a face).
-        float fa = BoxDistanceSquared(box, a), fb = BoxDistanceSquared(box, b);
-        if (fa <= ft && fa <= fb) return a;
-        if (fb < ft) return b;
-        return a + ab * t;
+        return a + ab * ((lo + hi) * 0.5f);
     }
 
     /// <summary>Two unit vectors perpendicular to n and to each other.</summary>
