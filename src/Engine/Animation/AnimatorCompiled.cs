@@ -8,6 +8,7 @@ namespace Engine;
 internal sealed class AnimatorCompiled
 {
     private readonly Dictionary<AnimationClip, int> clipIndex = new();
+    private readonly HashSet<BlendTree> trees = new();
 
     public AnimatorCompiled(AnimatorController controller)
     {
@@ -32,6 +33,19 @@ internal sealed class AnimatorCompiled
         }
         clips = clipIndex.Keys.ToArray();
         Array.Sort(clips, (a, b) => clipIndex[a].CompareTo(clipIndex[b]));
+        stateClips = new int[layers.Length][];
+        for (int l = 0; l < layers.Length; l++)
+        {
+            var states = layers[l].states;
+            stateClips[l] = new int[states.Length];
+            for (int s = 0; s < states.Length; s++) stateClips[l][s] = states[s].motion is AnimationClip c ? clipIndex[c] : -1;
+        }
+        foreach (var tree in trees)
+        {
+            var map = new int[tree.children.Count];
+            for (int i = 0; i < map.Length; i++) map[i] = tree.children[i].motion is AnimationClip c ? clipIndex[c] : -1;
+            treeClips[tree] = map;
+        }
     }
 
     public AnimatorController controller { get; }
@@ -47,10 +61,16 @@ internal sealed class AnimatorCompiled
     /// <summary>Every clip any state can play, in index order.</summary>
     public AnimationClip[] clips { get; }
 
+    /// <summary>Per layer and state, the clip index of a state that plays one clip, else -1.</summary>
+    public int[][] stateClips { get; private set; }
+
     /// <summary>Most clips one state's motion can mix at once.</summary>
     public int maxLeaves { get; } = 1;
 
     public int ClipIndex(AnimationClip clip) => clipIndex[clip];
+
+    /// <summary>Per blend tree, the clip index of each child (-1 for a nested tree), so evaluation needs no lookups.</summary>
+    public Dictionary<BlendTree, int[]> treeClips { get; } = new();
 
     /// <summary>Registers the clips of a motion; returns how many it can mix.</summary>
     private int Collect(Motion? motion)
@@ -61,6 +81,7 @@ internal sealed class AnimatorCompiled
                 clipIndex.TryAdd(clip, clipIndex.Count);
                 return 1;
             case BlendTree tree:
+                trees.Add(tree);
                 int n = 0;
                 foreach (var child in tree.children) n += Collect(child.motion);
                 return Math.Max(n, 1);

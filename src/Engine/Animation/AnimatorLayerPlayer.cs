@@ -58,7 +58,7 @@ internal sealed class AnimatorLayerPlayer
 
     private void Step(int state, ref float time, ref float prev, ref bool fresh, MotionLeaves leaves, ref float length, float dt)
     {
-        leaves.Evaluate(table.states[state].motion, compiled, animator);
+        leaves.Evaluate(table.states[state].motion, compiled.stateClips[index][state], compiled, animator);
         length = leaves.Length(compiled);
         bool inclusive = fresh;
         fresh = false;
@@ -122,7 +122,7 @@ internal sealed class AnimatorLayerPlayer
         current = state;
         currentTime = currentPrev = normalizedTime;
         currentFresh = true;
-        currentLeaves.Evaluate(table.states[state].motion, compiled, animator);
+        currentLeaves.Evaluate(table.states[state].motion, compiled.stateClips[index][state], compiled, animator);
         currentLength = currentLeaves.Length(compiled);
     }
 
@@ -143,7 +143,7 @@ internal sealed class AnimatorLayerPlayer
         next = state;
         nextTime = nextPrev = offset;
         nextFresh = true;
-        nextLeaves.Evaluate(table.states[state].motion, compiled, animator);
+        nextLeaves.Evaluate(table.states[state].motion, compiled.stateClips[index][state], compiled, animator);
         nextLength = nextLeaves.Length(compiled);
         inTransition = true;
         elapsed = 0f;

@@ -255,18 +255,21 @@ internal sealed class AnimatorPose
             {
                 float t = covered ? cover : 0f;
                 outPos[b] = Vector3.Lerp(bindPos[b], p, t);
-                outRot[b] = Quaternion.Slerp(bindRot[b], r, t);
+                outRot[b] = Blend(bindRot[b], r, t);
                 outScale[b] = Vector3.Lerp(bindScale[b], s, t);
             }
             else if (covered && (mask == null || mask[b]))
             {
                 float t = layerWeight * cover;
                 if (wPos[b] > 0f) outPos[b] = Vector3.Lerp(outPos[b], p, t);
-                if (wRot[b] > 0f) outRot[b] = Quaternion.Slerp(outRot[b], r, t);
+                if (wRot[b] > 0f) outRot[b] = Blend(outRot[b], r, t);
                 if (wScale[b] > 0f) outScale[b] = Vector3.Lerp(outScale[b], s, t);
             }
         }
     }
+
+    /// <summary>Slerp that skips the trigonometry at the ends (most bones of a full layer).</summary>
+    private static Quaternion Blend(Quaternion a, Quaternion b, float t) => t >= 1f ? b : t <= 0f ? a : Quaternion.Slerp(a, b, t);
 
     /// <summary>Moves the driven channels of every bone to the mixed pose.</summary>
     public void Write()

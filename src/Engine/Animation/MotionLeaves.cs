@@ -17,10 +17,20 @@ internal sealed class MotionLeaves
         weight = new float[capacity];
     }
 
-    public void Evaluate(Motion? motion, AnimatorCompiled compiled, Animator animator)
+    /// <summary>The leaves of a state; <paramref name="clipIndex"/> is its clip's index when it plays one clip.</summary>
+    public void Evaluate(Motion? motion, int clipIndex, AnimatorCompiled compiled, Animator animator)
     {
         count = 0;
-        Add(motion, 1f, compiled, animator);
+        if (clipIndex >= 0) Add(clipIndex, 1f);
+        else Add(motion, 1f, compiled, animator);
+    }
+
+    private void Add(int clipIndex, float w)
+    {
+        if (count == clip.Length) return;
+        clip[count] = clipIndex;
+        weight[count] = w;
+        count++;
     }
 
     private void Add(Motion? motion, float w, AnimatorCompiled compiled, Animator animator)
@@ -29,16 +39,19 @@ internal sealed class MotionLeaves
         switch (motion)
         {
             case AnimationClip c:
-                if (count == clip.Length) return;
-                clip[count] = compiled.ClipIndex(c);
-                weight[count] = w;
-                count++;
+                Add(compiled.ClipIndex(c), w);
                 break;
             case BlendTree tree:
                 int n = tree.children.Count;
+                var direct = compiled.treeClips[tree];
                 Span<float> weights = stackalloc float[Math.Max(n, 1)];
                 tree.ComputeWeights(animator.FloatByHash(tree.blendParameterHash), animator.FloatByHash(tree.blendParameterYHash), weights);
-                for (int i = 0; i < n; i++) Add(tree.children[i].motion, w * weights[i], compiled, animator);
+                for (int i = 0; i < n; i++)
+                {
+                    if (weights[i] <= 0f) continue;
+                    if (direct[i] >= 0) Add(direct[i], w * weights[i]);
+                    else Add(tree.children[i].motion, w * weights[i], compiled, animator);
+                }
                 break;
         }
     }
