@@ -19,6 +19,8 @@ public static class GameSetup
     {
         Quarn.Core.AutoLoader.LoadAutoLoadableObjects();
         AudioCatalogue.Build();
+        // Opponents walk where the scenery's colliders say, not where its pictures are.
+        NavSurface.Source = new PhysicsNavSource();
         CharacterTemplates.Register();
         RegisterScenes();
     }
