@@ -42,6 +42,9 @@ public sealed class CommandLine
     /// <summary>Draw with the renderer's plain baseline (benchmarks only; not in the help).</summary>
     public bool RenderBaseline { get; private set; }
 
+    /// <summary>Play with the handset's on-screen controls, the mouse standing in for a finger.</summary>
+    public bool Touch { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <summary>What the desktop host plays: the market, the advert type, a rewarded video's outcome.</summary>
@@ -63,6 +66,7 @@ public sealed class CommandLine
         new("--screenshot", "FILE", "save the last frame as a PNG (windowed runs)", (c, v) => Text(v, s => c.Screenshot = s)),
         new("--width", "W", "window width in pixels (default 1280)", (c, v) => Whole(v, 320, 16384, n => c.Width = n)),
         new("--height", "H", "window height in pixels (default 720)", (c, v) => Whole(v, 180, 16384, n => c.Height = n)),
+        new("--touch", null, "play with the handset's on-screen controls, the mouse as the finger (default: keyboard and mouse)", (c, _) => Set(() => c.Touch = true)),
         new("--fullscreen", null, "start in full screen (F11 or Alt+Enter toggles it)", (c, _) => Set(() => c.FullScreen = true)),
         new(HostOptions.Market, "home|abroad", "the build's market (default: home on a Chinese system, else abroad)", (c, v) => HostOptions.Apply(c.Host, HostOptions.Market, v)),
         new(HostOptions.AdType, "0|1|2|3", "the advert type the host reports; 0 switches adverts off (default 2)", (c, v) => HostOptions.Apply(c.Host, HostOptions.AdType, v)),

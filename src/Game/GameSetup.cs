@@ -20,8 +20,9 @@ public static class GameSetup
     {
         Quarn.Core.AutoLoader.LoadAutoLoadableObjects();
         AudioCatalogue.Build();
-        // Agents walk on what the physics collides with, not on what happens to be drawn.
+        // Opponents walk where the scenery's colliders say, not where its pictures are.
         NavSurface.Source = new PhysicsNavSource();
+        CharacterTemplates.Register();
         RegisterScenes();
     }
 }

@@ -152,3 +152,16 @@ public class MatchEndTests
         Assert.True(FinishScreen.IsShown);
     }
 }
+
+public class MatchWinPointerTests
+{
+    [Fact]
+    public void The_win_screen_frees_the_locked_pointer_so_its_buttons_can_be_clicked()
+    {
+        using var fx = new MatchFixture();
+        fx.Land();
+        Engine.Input.pointerLocked = true;
+        Events.AllKilled.Call();
+        Assert.False(Engine.Input.pointerLocked);
+    }
+}

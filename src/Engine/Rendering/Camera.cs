@@ -13,6 +13,9 @@ public sealed class Camera : Component
 
     public float farClipPlane { get; set; } = 1000f;
 
+    /// <summary>Textures the camera is asked to render besides its picture, for effects that read them.</summary>
+    public DepthTextureMode depthTextureMode { get; set; }
+
     /// <summary>Cameras with a higher depth draw later; the highest enabled one is the main view.</summary>
     public float depth { get; set; }
 
@@ -73,4 +76,13 @@ public sealed class Camera : Component
         var dir = Vector3.Normalize(transform.TransformDirection(local));
         return (transform.position, dir);
     }
+}
+
+/// <summary>Extra textures a camera may render: the scene's depth, or depth with normals.</summary>
+[Flags]
+public enum DepthTextureMode
+{
+    None = 0,
+    Depth = 1,
+    DepthNormals = 2,
 }

@@ -58,22 +58,39 @@ public interface IEndDragHandler
     void OnEndDrag(PointerEventData eventData);
 }
 
-/// <summary>A list of callbacks a widget runs (a click, a changed value).</summary>
+/// <summary>
+/// A list of callbacks a widget runs (a click, a changed value). A call runs the listeners
+/// as they were when it began; the snapshot is remade only after a change, so a widget that
+/// fires every frame (a held button) allocates nothing.
+/// </summary>
 public sealed class UiAction
 {
     private readonly List<Action> listeners = new();
+    private Action[]? snapshot;
 
     public int Count => listeners.Count;
 
-    public void AddListener(Action a) => listeners.Add(a);
+    public void AddListener(Action a)
+    {
+        listeners.Add(a);
+        snapshot = null;
+    }
 
-    public void RemoveListener(Action a) => listeners.Remove(a);
+    public void RemoveListener(Action a)
+    {
+        if (listeners.Remove(a)) snapshot = null;
+    }
 
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        listeners.Clear();
+        snapshot = null;
+    }
 
     public void Invoke()
     {
-        foreach (var l in listeners.ToArray()) l();
+        var current = snapshot ??= listeners.ToArray();
+        foreach (var l in current) l();
     }
 }
 
@@ -81,15 +98,28 @@ public sealed class UiAction
 public sealed class UiAction<T>
 {
     private readonly List<Action<T>> listeners = new();
+    private Action<T>[]? snapshot;
 
-    public void AddListener(Action<T> a) => listeners.Add(a);
+    public void AddListener(Action<T> a)
+    {
+        listeners.Add(a);
+        snapshot = null;
+    }
 
-    public void RemoveListener(Action<T> a) => listeners.Remove(a);
+    public void RemoveListener(Action<T> a)
+    {
+        if (listeners.Remove(a)) snapshot = null;
+    }
 
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        listeners.Clear();
+        snapshot = null;
+    }
 
     public void Invoke(T value)
     {
-        foreach (var l in listeners.ToArray()) l(value);
+        var current = snapshot ??= listeners.ToArray();
+        foreach (var l in current) l(value);
     }
 }

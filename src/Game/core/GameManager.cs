@@ -167,6 +167,10 @@ public class GameManager : Component
         if (wonScreen.activeSelf) return;
         TimeText.gameObject.SetActive(false);
         wonScreen.SetActive(true);
+        // The win raises no event the desktop controls hear, so the pointer is freed here:
+        // otherwise it stays locked for camera look and the win screen's buttons can't be clicked.
+        Input.pointerLocked = false;
+        Input.pointerVisible = true;
         PayMatch(wonKillsText, wonBcText);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Testing;
 using static Engine.Tests.PhysicsFixtures;
 
 namespace Engine.Tests.Navigation;
@@ -66,5 +67,33 @@ public class PhysicsNavSourceTests
         Assert.True(NavMesh.CalculatePath(new Vector3(-5f, 2.5f, 0f), new Vector3(5f, 3.5f, 0f), path));
         Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
         Assert.InRange(path.LengthFrom(0), 9.9f, 10.3f);
+    }
+
+    /// <summary>
+    /// A wall of colliders only (nothing drawn) stands between an agent and its goal: the surface
+    /// baked from the colliders routes it round the wall, and it walks through its capsule.
+    /// </summary>
+    [Fact]
+    public void AnAgentWalksRoundAColliderWallThroughItsCharacterController()
+    {
+        var host = new HeadlessHost(1f / 50f);
+        Box(new Vector3(0, -0.5f, 0), new Vector3(30, 1, 30), "ground");
+        Box(new Vector3(0, 1, 0), new Vector3(12, 2, 0.5f), "wall");
+        var walker = new GameObject("walker");
+        walker.transform.position = new Vector3(0, 0.05f, -5);
+        var cc = walker.AddComponent<CharacterController>();
+        cc.height = 1.8f;
+        cc.radius = 0.4f;
+        cc.center = new Vector3(0, 0.9f, 0);
+        var agent = walker.AddComponent<NavMeshAgent>();
+        agent.speed = 4f;
+        agent.stoppingDistance = 0.3f;
+        NavSurface.Bake(new NavSettings { cellSize = 0.25f }, new PhysicsNavSource());
+        host.Step();
+        Assert.True(agent.SetDestination(new Vector3(0, 0, 5)));
+        bool arrived = host.RunUntil(() => Vector3.Distance(walker.transform.position with { Y = 0 }, new Vector3(0, 0, 5)) < 0.6f, 50 * 20);
+        Assert.True(arrived, "the agent did not reach the far side: it stands at " + walker.transform.position);
+        Assert.True(MathF.Abs(walker.transform.position.X) < 9f);
+        Assert.Empty(Log.Errors);
     }
 }

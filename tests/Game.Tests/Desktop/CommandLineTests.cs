@@ -15,6 +15,7 @@ public class CommandLineTests
         Assert.Null(line.Frames);
         Assert.Null(line.FrameTime);
         Assert.Equal((1280, 720), (line.Width, line.Height));
+        Assert.False(line.Touch);
     }
 
     [Fact]
@@ -24,7 +25,7 @@ public class CommandLineTests
         {
             "--scene", "Match", "--headless", "--frames", "600", "--fixed-dt", "0.02", "--seed", "-7",
             "--data-dir", "/tmp/d", "--input-script", "s.txt", "--trace=t.jsonl", "--width", "1920", "--height", "1080",
-            "--fullscreen",
+            "--fullscreen", "--touch",
         });
         Assert.Null(error);
         Assert.NotNull(line);
@@ -40,6 +41,7 @@ public class CommandLineTests
         Assert.True(line.FullScreen);
         Assert.False(line.RenderBaseline);
         Assert.True(CommandLine.Parse(new[] { "--scene", "sandbox", "--render-baseline" }).line!.RenderBaseline);
+        Assert.True(line.Touch);
     }
 
     [Fact]
@@ -94,7 +96,7 @@ public class CommandLineTests
         var output = new StringWriter();
         Assert.Equal(0, Program.Run(new[] { "--help" }, output, new StringWriter()));
         string help = output.ToString();
-        foreach (var option in new[] { "--scene NAME|INDEX", "--headless", "--frames N", "--fixed-dt SECONDS", "--seed N", "--data-dir DIR", "--input-script FILE", "--trace FILE", "--screenshot FILE", "--width W", "--height H", "--fullscreen", "--help" })
+        foreach (var option in new[] { "--scene NAME|INDEX", "--headless", "--frames N", "--fixed-dt SECONDS", "--seed N", "--data-dir DIR", "--input-script FILE", "--trace FILE", "--screenshot FILE", "--width W", "--height H", "--touch", "--fullscreen", "--help" })
             Assert.Contains("  " + option + " ", help, StringComparison.Ordinal);
         Assert.DoesNotContain("--bench", help, StringComparison.Ordinal);
         Assert.DoesNotContain("--render-baseline", help, StringComparison.Ordinal);

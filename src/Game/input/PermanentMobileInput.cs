@@ -1,0 +1,45 @@
+using Quarn;
+using Quarn.UI;
+
+namespace Vantor.UI;
+
+/// <summary>
+/// The on-screen controls that stay up for the whole match: the camera pads and the pause
+/// button. Every frame the first pressed pad, in array order, turns the camera.
+/// </summary>
+public class PermanentMobileInput : CanvasElement
+{
+    /// <summary>The camera pads, first one first (scene data).</summary>
+    public Touchpad[] touchpads = Array.Empty<Touchpad>();
+
+    public override void Subscribe()
+    {
+        base.Subscribe();
+        Events.SceneLoaded += Show;
+        Events.GameResumed += Show;
+        Events.GamePaused += Hide;
+        Events.GameFinished += Hide;
+    }
+
+    public override void Unsubscribe()
+    {
+        base.Unsubscribe();
+        Events.SceneLoaded -= Show;
+        Events.GameResumed -= Show;
+        Events.GamePaused -= Hide;
+        Events.GameFinished -= Hide;
+    }
+
+    protected override void OnUpdate()
+    {
+        foreach (var pad in touchpads)
+        {
+            bool pressed = pad.IsPressed;
+            InputController.VerticalRotation = pressed ? pad.VerticalValue : 0f;
+            InputController.HorizontalRotation = pressed ? pad.HorizontalValue : 0f;
+            if (pressed) break;
+        }
+    }
+
+    public void OnPauseGameClick() => Events.GamePauseRequested.Call();
+}

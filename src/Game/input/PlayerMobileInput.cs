@@ -1,0 +1,61 @@
+using Quarn;
+using Quarn.UI;
+
+namespace Vantor.UI;
+
+/// <summary>
+/// The on-foot controls: the stick, copied into the shared input every frame, and the jump,
+/// crouch, grenade and weapon-choice buttons, each raising its request. Hidden while the player
+/// drives, while the game is paused and once the match is over.
+/// </summary>
+public class PlayerMobileInput : CanvasElement
+{
+    /// <summary>The walking stick (scene data).</summary>
+    public VirtualJoystick joystick = null!;
+
+    public override void Subscribe()
+    {
+        base.Subscribe();
+        Events.SceneLoaded += Show;
+        Events.PlayerGetOutVehicle += Show;
+        Events.GameResumed += OnGameResumed;
+        Events.GamePaused += Hide;
+        Events.GameFinished += Hide;
+        Events.PlayerGetInVehicle += Hide;
+    }
+
+    public override void Unsubscribe()
+    {
+        base.Unsubscribe();
+        Events.SceneLoaded -= Show;
+        Events.PlayerGetOutVehicle -= Show;
+        Events.GameResumed -= OnGameResumed;
+        Events.GamePaused -= Hide;
+        Events.GameFinished -= Hide;
+        Events.PlayerGetInVehicle -= Hide;
+    }
+
+    protected override void OnUpdate()
+    {
+        InputController.HorizontalMovement = joystick.HorizontalValue;
+        InputController.VerticalMovement = joystick.VerticalValue;
+        InputController.IsRun = joystick.IsRun;
+    }
+
+    private void OnGameResumed()
+    {
+        var player = PlayerBehaviour.instance;
+        if (player != null && player.IsDrivingVehicle) return;
+        Show();
+    }
+
+    public void OnJumpClick() => Events.JumpRequested.Call();
+
+    public void OnCrouchClick() => Events.CrouchRequested.Call();
+
+    public void OnGrenadeThrowDown() => Events.GrenadeStartThrowRequest.Call();
+
+    public void OnGrenadeThrowUp() => Events.GrenadeFinishThrowRequest.Call();
+
+    public void OnWeaponChooseRequest() => Events.WeaponChooseStartRequest.Call();
+}

@@ -1,0 +1,43 @@
+using Engine;
+using Vantor;
+
+namespace Game.Tests.Player;
+
+public class PlayerFootstepTests
+{
+    [Fact]
+    public void Steps_closer_than_0_15_seconds_play_one_sound()
+    {
+        using var f = new PlayerFixture();
+        MeshRenderer.Add(f.Floor, Mesh.Box(new System.Numerics.Vector3(200f, 1f, 200f)), new Material(Color.gray));
+        var steps = f.PlayerObject.GetComponent<FootstepSounds>()!;
+        var source = steps.audioSource!;
+        steps.PlayFootstepSound();
+        Assert.True(source.isPlaying);
+        var first = source.clip;
+        Assert.Contains(first, AudioCatalogue.FootstepClips());
+        Assert.InRange(source.pitch, 0.9f, 1f);
+        source.Stop();
+        f.Step(6);
+        steps.PlayFootstepSound();
+        Assert.False(source.isPlaying);
+        f.Step(4);
+        steps.PlayFootstepSound();
+        Assert.True(source.isPlaying);
+    }
+
+    [Fact]
+    public void No_step_sounds_in_the_air_or_on_ground_without_a_surface_kind()
+    {
+        using var f = new PlayerFixture();
+        var steps = f.PlayerObject.GetComponent<FootstepSounds>()!;
+        // The fixture's floor is a bare collider with nothing drawn.
+        steps.PlayFootstepSound();
+        Assert.False(steps.audioSource!.isPlaying);
+        f.Step(20);
+        f.PlayerObject.transform.position = new System.Numerics.Vector3(0f, 5f, 0f);
+        MeshRenderer.Add(f.Floor, Mesh.Box(new System.Numerics.Vector3(200f, 1f, 200f)), new Material(Color.gray));
+        steps.PlayFootstepSound();
+        Assert.False(steps.audioSource.isPlaying);
+    }
+}
