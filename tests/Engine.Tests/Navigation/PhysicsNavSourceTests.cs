@@ -74,7 +74,7 @@ public class PhysicsNavSourceTests
     /// baked from the colliders routes it round the wall, and it walks through its capsule.
     /// </summary>
     [Fact]
-    public void AnAgentWalksRoundAColliderWallThroughItsCharacterController()
+    public void An_agent_walks_round_a_collider_wall_through_its_character_controller()
     {
         var host = new HeadlessHost(1f / 50f);
         Box(new Vector3(0, -0.5f, 0), new Vector3(30, 1, 30), "ground");

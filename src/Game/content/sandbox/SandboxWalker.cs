@@ -5,10 +5,11 @@ using Engine;
 namespace Vantor;
 
 /// <summary>
-/// A figure on a navigation agent that walks to the ground point under a left click: the
-/// click becomes a ray from the camera, the ray meets the physics world, and the hit becomes
-/// the agent's destination. A ring marks the spot (a decal) and a dotted line shows the path
-/// still to walk. Clicks while the right button orbits the camera do not count.
+/// A figure on a navigation agent that walks, through its character capsule, to the ground
+/// point under a left click: the click becomes a ray from the camera, the ray meets the
+/// physics world, and the hit becomes the agent's destination. A ring marks the spot (a
+/// decal) and a dotted line shows the path still to walk. Clicks while the right button
+/// orbits the camera do not count.
 /// </summary>
 public sealed class SandboxWalker : Component
 {
@@ -47,6 +48,11 @@ public sealed class SandboxWalker : Component
         MeshRenderer.Add(nose, Mesh.Box(new Vector3(0.08f, 0.08f, 0.12f), "nose"), Skin);
 
         var walker = go.AddComponent<SandboxWalker>();
+        // The agent walks through the capsule, so it is stopped and slides like any character (a crate in the way, the car).
+        var capsule = go.AddComponent<CharacterController>();
+        capsule.height = 1.8f;
+        capsule.radius = 0.35f;
+        capsule.center = new Vector3(0f, 0.9f, 0f);
         var agent = go.AddComponent<NavMeshAgent>();
         agent.speed = 3.5f;
         agent.acceleration = 10f;
