@@ -52,7 +52,11 @@ public partial class PlayerBehaviour
         if (!IsAlive) return;
         IsAlive = false;
         if (_characterController != null) _characterController.enabled = false;
-        if (!IsDrivingVehicle) SetAnimTrigger(animationsParameters.dieTrigger);
+        if (!IsDrivingVehicle)
+        {
+            SetAnimTrigger(animationsParameters.dieTrigger);
+            GiveBodyToDeathClip();
+        }
         SetAnimBool(animationsParameters.aimingBool, false);
         // The throw completes through its animation, so the grenade leaves the hand.
         if (IsThrowingGrenade) Events.GrenadeFinishThrowRequest.Call();

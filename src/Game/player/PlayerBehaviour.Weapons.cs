@@ -7,6 +7,9 @@ namespace Vantor;
 
 public partial class PlayerBehaviour
 {
+    // The weapon whose reload is running.
+    private PlayerWeapon? _reloadingWeapon;
+
     // Every weapon starts out of sight; the player starts unarmed unless the scene handed it one it carries.
     private void InitializeWeapons()
     {
@@ -74,19 +77,32 @@ public partial class PlayerBehaviour
     public void OnFireRequested()
     {
         if (!IsAlive) return;
-        if (fireCoroutine != null) StopRoutine(fireCoroutine);
-        fireCoroutine = StartRoutine(FireFlag());
+        RestartFireFlag();
         var weapon = weaponSettings.CurrentWeapon;
         if (weapon == null || IsThrowingGrenade || !weapon._canShoot || weapon.BulletsInMag < 1 || IsDrivingVehicle) return;
         Fire(weapon);
     }
 
-    // True at once, false a frame after the last request.
-    private IEnumerator FireFlag()
+    // Ends of frame the fire flag has waited through since the last request.
+    private int _fireFlagFrameEnds;
+
+    // IsFire is true at once and falls after two ends of frame without a request: a frame after
+    // the last one. A request while the flag routine runs starts its wait over instead of
+    // replacing it, so holding fire makes no new routine every frame.
+    private void RestartFireFlag()
     {
         IsFire = true;
-        yield return WaitForEndOfFrame.Instance;
-        yield return WaitForEndOfFrame.Instance;
+        _fireFlagFrameEnds = 0;
+        if (fireCoroutine == null || fireCoroutine.IsDone) fireCoroutine = StartRoutine(FireFlag());
+    }
+
+    private IEnumerator FireFlag()
+    {
+        while (_fireFlagFrameEnds < 2)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            _fireFlagFrameEnds++;
+        }
         IsFire = false;
     }
 
@@ -97,16 +113,10 @@ public partial class PlayerBehaviour
         if (weapon.BulletsInMag == 0) Events.ReloadRequested.Call();
     }
 
-    /// <summary>
-    /// Reloads the weapon in hand from its reserve. Not while the weapons are being changed: the
-    /// change would take the weapon out of the hand before the clip ends, and the reload's end
-    /// would then reach the wrong weapon, or none, leaving the first one blocked for good.
-    /// </summary>
     public void OnReloadRequested()
     {
         var weapon = weaponSettings.CurrentWeapon;
         if (!IsAlive || weapon == null || IsReloading || IsThrowingGrenade || IsDrivingVehicle) return;
-        if (IsSwapingWeapon || IsUnarmedMode) return;
         if (!weapon._canReload || weapon.MagCapacity == weapon.BulletsInMag || weapon.BulletsAmount <= 0) return;
         Reload(weapon);
     }
@@ -114,15 +124,21 @@ public partial class PlayerBehaviour
     private void Reload(PlayerWeapon weapon)
     {
         IsReloading = true;
+        _reloadingWeapon = weapon;
         SetAnimTrigger(animationsParameters.reloadTrigger);
         weapon.Reload();
         if (IsAiming) DeactivateAiming();
     }
 
-    /// <summary>Animation event at the end of the reload clip.</summary>
+    /// <summary>
+    /// Animation event at the end of the reload clip: the weapon that began the reload gets its
+    /// rounds. That is the weapon in hand, unless a change or a drop came in between; finishing
+    /// whatever is in hand then would leave the first weapon blocked for good and fill the other.
+    /// </summary>
     public void FinishedReloading()
     {
-        weaponSettings.CurrentWeapon?.ReloadFinished();
+        (_reloadingWeapon ?? weaponSettings.CurrentWeapon)?.ReloadFinished();
+        _reloadingWeapon = null;
         IsReloading = false;
         Events.PlayerReloaded.Call();
     }
@@ -197,13 +213,9 @@ public partial class PlayerBehaviour
         Events.PlayerPickedUpWeapon.Call(newWeapon);
     }
 
-    /// <summary>
-    /// Drops the weapon of a slot. Not during a reload, as the swap: a weapon thrown away
-    /// mid-reload would lie in the world still blocked by the reload that never ends for it.
-    /// </summary>
     public void OnDropWeaponRequested(int weaponIndex)
     {
-        if (!IsAlive || IsUnarmedMode || IsDrivingVehicle || IsReloading) return;
+        if (!IsAlive || IsUnarmedMode || IsDrivingVehicle) return;
         DropWeapon(weaponIndex);
     }
 

@@ -87,6 +87,25 @@ public partial class PlayerWeapon : Base
 
     public bool IsReloading => _isReloading;
 
+    // A cool-down running when the weapon is put away ends when it is taken out again: the
+    // engine drops the timers of a switched-off object, and without this the weapon would never
+    // shoot again.
+    private bool coolDownPending;
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        coolDownPending = IsInvoking(nameof(CanShootNow));
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!coolDownPending) return;
+        coolDownPending = false;
+        CanShootNow();
+    }
+
     protected override void OnStart()
     {
         if (ScopeSettings.IsAimingAvailable) UpdateParent();
@@ -183,6 +202,17 @@ public partial class PlayerWeapon : Base
         _startParent = transform.parent;
         _startLocalPosition = transform.localPosition;
         _startLocalRotation = transform.localEulerAngles;
+    }
+
+    /// <summary>Keeps edited numbers sane, as the scene editor would on a change.</summary>
+    public void OnValidate()
+    {
+        MagCapacity = Math.Max(0, MagCapacity);
+        BulletsInMag = Math.Clamp(BulletsInMag, 0, MagCapacity);
+        BulletsAmount = Math.Max(0, BulletsAmount);
+        ShootFrequency = MathF.Max(0f, ShootFrequency);
+        MinDeviationAlongY = Mathf.Clamp(MinDeviationAlongY, 0f, MaxDeviationAlongY);
+        MaxDeviationAlongY = MathF.Max(MaxDeviationAlongY, MinDeviationAlongY);
     }
 
     /// <summary>The point the player aims at.</summary>

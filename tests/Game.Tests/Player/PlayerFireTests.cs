@@ -183,6 +183,17 @@ public class PlayerFireTests
     }
 
     [Fact]
+    public void At_the_sky_the_aim_point_follows_the_view_twenty_metres_out()
+    {
+        using var f = new PlayerFixture();
+        f.Camera.transform.rotation = Rotations.Euler(-30f, 15f, 0f);
+        f.Step(2);
+        Assert.Null(f.Player.FireHitObject);
+        var expected = f.Camera.transform.position + 20f * f.Camera.transform.forward;
+        Assert.True(Vector3.Distance(expected, f.Player.FirePoint) < 1e-3f);
+    }
+
+    [Fact]
     public void The_aim_ray_passes_through_the_players_own_capsule()
     {
         using var f = new PlayerFixture();

@@ -47,8 +47,11 @@ internal sealed class PlayerFixture : IDisposable
         Player = PlayerObject.GetComponent<PlayerBehaviour>()!;
         Capsule = PlayerObject.GetComponent<CharacterController>()!;
         Requests = new GameObject("Requests").AddComponent<RequestSource>();
-        // Settle on the floor: the first frames find the ground and the start-up change ends.
+        // Settle on the floor: the first frames find the ground and the start-up change (putting
+        // the no-weapon away) plays out.
         Host.Step(10);
+        Assert.True(Host.RunUntil(() => !Player.IsSwapingWeapon, 120));
+        Host.Step(2);
         trace.Clear();
     }
 
@@ -134,23 +137,17 @@ internal sealed class PlayerFixture : IDisposable
     public PlayerWeapon Arm(int capacity = 30, int inMag = 30, int reserve = 30, float shootFrequency = 0.14f, string tag = "Rifle", bool fps = false) =>
         Give(MakeWeapon(tag, capacity, inMag, reserve, shootFrequency, fps));
 
-    /// <summary>Plays the weapon change clip to its end.</summary>
+    /// <summary>Runs frames until the weapon change clip has begun and raised its last event.</summary>
     public void FinishChange()
     {
-        Player.StartChangingWeapon();
-        Step();
-        Player.UnequipEvent();
-        Step();
-        Player.FinishChangingWeapon();
-        Step();
+        Assert.True(Host.RunUntil(() => Player.IsSwapingWeapon, 30), "the change clip did not begin");
+        Assert.True(Host.RunUntil(() => !Player.IsSwapingWeapon, 120), "the change clip never ended");
     }
 
-    /// <summary>Plays the reload clip to its end.</summary>
+    /// <summary>Runs frames until the reload clip has raised FinishedReloading.</summary>
     public void FinishReload()
     {
-        Step();
-        Player.FinishedReloading();
-        Step();
+        Assert.True(Host.RunUntil(() => !Player.IsReloading, 300), "the reload clip never ended");
     }
 
     /// <summary>Holds the fire control: the request is raised inside every frame, as the input does.</summary>

@@ -213,44 +213,61 @@ public class PlayerInventoryTests
     }
 
     [Fact]
-    public void No_reload_starts_while_the_weapons_are_changing_so_the_weapon_put_away_still_works_later()
+    public void A_reload_overtaken_by_a_weapon_change_fills_the_weapon_that_began_it()
     {
         using var f = new PlayerFixture();
-        var a = f.Arm(tag: "A", inMag: 10);
-        var b = f.Arm(tag: "B", inMag: 10);
-        // Putting the weapon away: asked for a reload before and after the change clip begins.
-        Events.SwapWeaponRequested.Call(1);
-        Events.ReloadRequested.Call();
-        f.Player.StartChangingWeapon();
-        Events.ReloadRequested.Call();
-        f.Player.UnequipEvent();
-        f.Player.FinishChangingWeapon();
-        Assert.False(f.Player.IsReloading);
-        Assert.True(b._canReload);
-        // Taking another weapon: no reload of the one leaving the hand.
+        var a = f.Arm(tag: "A", inMag: 10, reserve: 30);
+        var b = f.Arm(tag: "B", inMag: 10, reserve: 30);
+        // Change and reload asked for in the same moment: the change exchanges the weapons first.
         Events.SwapWeaponRequested.Call(0);
-        f.Player.StartChangingWeapon();
         Events.ReloadRequested.Call();
-        f.Player.UnequipEvent();
-        f.Player.FinishChangingWeapon();
-        Assert.False(f.Player.IsReloading);
+        Assert.True(f.Player.IsReloading);
+        f.FinishChange();
         Assert.Same(a, f.Player.CurrentWeaponBehaviour);
+        f.FinishReload();
+        Assert.Equal(30, b.BulletsInMag);
+        Assert.True(b.CanShoot);
+        Assert.Equal(10, a.BulletsInMag);
         Assert.True(a.CanReload);
-        Assert.True(b.CanReload);
     }
 
     [Fact]
-    public void A_weapon_is_not_dropped_during_a_reload()
+    public void A_weapon_dropped_during_its_reload_is_not_left_blocked()
     {
         using var f = new PlayerFixture();
         var weapon = f.Arm(inMag: 10, reserve: 30);
         Events.ReloadRequested.Call();
         Events.DropWeaponRequested.Call(0);
-        Assert.Same(weapon, f.Player.CurrentWeaponBehaviour);
-        f.FinishReload();
-        Assert.Equal(30, weapon.BulletsInMag);
-        Events.DropWeaponRequested.Call(0);
         Assert.Null(f.Player.CurrentWeaponBehaviour);
+        f.FinishReload();
+        Assert.False(f.Player.IsReloading);
+        Assert.False(weapon.IsReloading);
         Assert.True(weapon.CanShoot);
+        // Picked up again, it fires.
+        f.Give(weapon);
+        f.ClearTrace();
+        f.HoldFire(1);
+        Assert.Equal(1, f.Count("PlayerFire"));
+    }
+
+    [Fact]
+    public void A_weapon_put_away_during_its_cool_down_shoots_again_when_taken_out()
+    {
+        using var f = new PlayerFixture();
+        var sniper = f.Arm(tag: "Sniper", shootFrequency: 1.2f);
+        f.Arm(tag: "Pistol");
+        Events.SwapWeaponRequested.Call(0);
+        f.FinishChange();
+        f.HoldFire(1);
+        Assert.Equal(29, sniper.BulletsInMag);
+        // Away at once, while its cool-down still runs; back after it would have ended.
+        Events.SwapWeaponRequested.Call(1);
+        f.FinishChange();
+        Assert.False(sniper.gameObject.activeSelf);
+        f.Step(60);
+        Events.SwapWeaponRequested.Call(0);
+        f.FinishChange();
+        f.HoldFire(1);
+        Assert.Equal(28, sniper.BulletsInMag);
     }
 }

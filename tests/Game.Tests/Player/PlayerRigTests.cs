@@ -58,6 +58,18 @@ public class PlayerRigTests
     }
 
     [Fact]
+    public void A_rig_built_straight_into_the_scene_is_as_complete_as_one_from_its_template()
+    {
+        using var f = new PlayerFixture();
+        Log.ClearErrors();
+        var rig = CharacterTemplates.Build(CharacterLooks.StreetGirl).GetComponent<PlayerBehaviour>()!;
+        Assert.Empty(Log.Errors);
+        Assert.Equal(4, rig.PlayerID);
+        Assert.NotNull(rig.weaponSettings.WeaponsParent);
+        Assert.Equal(3, rig.weaponSettings.AllWeapons.Length);
+    }
+
+    [Fact]
     public void The_five_characters_wear_different_colours()
     {
         var palettes = new List<HashSet<Color>>();

@@ -2,13 +2,25 @@ using Engine;
 
 namespace Vantor;
 
-/// <summary>The character's animation controller and clips, attached to a rig.</summary>
+/// <summary>Gives a rig its animator: the characters' controller and an avatar of its bones.</summary>
 public static class CharacterAnimation
 {
-    public static void Attach(GameObject root, CharacterLook look, float scale)
+    private static readonly Dictionary<string, Avatar> avatars = new();
+
+    public static Animator Attach(GameObject root, CharacterLook look, float scale)
     {
-        _ = root;
-        _ = look;
-        _ = scale;
+        var animator = root.AddComponent<Animator>();
+        lock (avatars)
+        {
+            // Every rig of a look has the same bones, so one avatar serves them all.
+            if (!avatars.TryGetValue(look.name, out var avatar))
+            {
+                avatar = Avatar.FromHierarchy(root.transform, look.name);
+                avatars[look.name] = avatar;
+            }
+            animator.avatar = avatar;
+        }
+        animator.controller = CharacterAnimatorController.For(scale);
+        return animator;
     }
 }

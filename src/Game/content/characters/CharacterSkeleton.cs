@@ -65,8 +65,8 @@ public sealed class CharacterSkeleton
     {
         shoulder = Bone(chest, name + "Shoulder", new Vector3(0.06f * side * width, 0.18f, 0f) * s);
         upper = Bone(shoulder, name + "UpperArm", new Vector3(0.12f * side * width, 0f, 0f) * s);
-        lower = Bone(upper, name + "LowerArm", new Vector3(0.05f * side, -0.27f, -0.02f) * s);
-        hand = Bone(lower, name + "Hand", new Vector3(0.02f * side, -0.25f, 0.03f) * s);
+        lower = Bone(upper, name + "LowerArm", new Vector3(0.05f * side, -0.3f, -0.02f) * s);
+        hand = Bone(lower, name + "Hand", new Vector3(0.02f * side, -0.27f, 0.03f) * s);
     }
 
     private static void Leg(Transform hips, float s, float width, float side, string name, out Transform upper, out Transform lower, out Transform foot, out Transform toes)

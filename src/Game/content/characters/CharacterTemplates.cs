@@ -51,10 +51,13 @@ public static class CharacterTemplates
         var lookAt = new GameObject("LookAt");
         lookAt.transform.SetParent(root.transform, false);
         lookAt.transform.localPosition = new Vector3(0f, 1.45f * s, 20f);
+        lookAt.AddComponent<AimTarget>();
 
         CharacterAnimation.Attach(root, look, s);
 
-        var player = root.AddComponent<PlayerBehaviour>();
+        // Filled in before it joins the object, so its creation sees the rig's values even when
+        // the rig is built outside a template.
+        var player = new PlayerBehaviour();
         player.PlayerID = look.playerId;
         player.IkSettings.LookAt = lookAt.transform;
         player.IkSettings.Spine = skeleton.Spine;
@@ -66,6 +69,7 @@ public static class CharacterTemplates
         player.sounds.ZoomOutSound = AudioCatalogue.Get(AudioCatalogue.ZoomOut);
         player.sounds.ChangeWeaponSound = AudioCatalogue.Get(AudioCatalogue.WeaponChange);
         player.sounds.HitSound = AudioCatalogue.Get(AudioCatalogue.Hit);
+        root.AddComponent(player);
 
         // Steps have their own source, so they never cut off a jump or a zoom.
         var feet = new GameObject("Feet");
