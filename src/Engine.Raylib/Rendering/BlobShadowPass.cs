@@ -5,10 +5,11 @@ namespace Engine.RaylibBackend.Rendering;
 /// <summary>
 /// Round soft shadows under meshes that ask for one (characters, cars). The ground below is found
 /// by looking straight down from the bottom of the mesh's world box onto the static scenery's
-/// triangles (<see cref="GroundProbe"/>): the disc lies on that surface, tilted with it, shaped and
-/// turned by the mesh's footprint (<see cref="Footprint"/>), and fades as the mesh rises above it and into the fog. Nothing static
-/// below within <see cref="MaxHeight"/> means no shadow. Flag one mesh per object (its body): each
-/// flagged mesh casts its own disc. Each disc is one quad of a soft round picture made once.
+/// triangles (<see cref="GroundProbe"/>): the disc lies on that surface, tilted with it, shaped
+/// and turned by the mesh's footprint (<see cref="Footprint"/>), and fades as the mesh rises
+/// above it and into the fog. Nothing static below within <see cref="MaxHeight"/> means no
+/// shadow. Flag one mesh per object (its body): each flagged mesh casts its own disc. Each disc
+/// is one quad of a soft round picture made once.
 /// </summary>
 internal sealed class BlobShadowPass
 {
