@@ -33,6 +33,14 @@ public class EngineFrameBench
             var go = new GameObject("idle" + i);
             go.AddComponent<Idle>();
         }
+        // A HUD-like canvas: the pointer is routed through it every frame.
+        var canvas = Canvas.Create("hud");
+        for (int i = 0; i < 20; i++)
+        {
+            var img = new GameObject("widget" + i, ui: true);
+            img.transform.SetParent(canvas.transform, false);
+            img.AddComponent<Image>();
+        }
         host.Step(10);
     }
 

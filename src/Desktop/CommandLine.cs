@@ -39,6 +39,9 @@ public sealed class CommandLine
 
     public bool FullScreen { get; private set; }
 
+    /// <summary>Draw with the renderer's plain baseline (benchmarks only; not in the help).</summary>
+    public bool RenderBaseline { get; private set; }
+
     /// <summary>Play with the handset's on-screen controls, the mouse standing in for a finger.</summary>
     public bool Touch { get; private set; }
 
@@ -69,6 +72,7 @@ public sealed class CommandLine
         new(HostOptions.AdType, "0|1|2|3", "the advert type the host reports; 0 switches adverts off (default 2)", (c, v) => HostOptions.Apply(c.Host, HostOptions.AdType, v)),
         new(HostOptions.AdOutcome, "complete|close|fail", "what a rewarded video does when nobody touches it (default complete)", (c, v) => HostOptions.Apply(c.Host, HostOptions.AdOutcome, v)),
         new("--help", null, "show this help", (c, _) => Set(() => c.Help = true)),
+        new("--render-baseline", null, null, (c, _) => Set(() => c.RenderBaseline = true)),
         new("--bench", null, null, (_, _) => "reserved for a benchmark run and not available yet; the benchmarks run with: dotnet run -c Release --project bench"),
     };
 
@@ -106,6 +110,8 @@ public sealed class CommandLine
         }
         if (line.Headless && line.Screenshot != null)
             return (null, "--screenshot needs a window; it cannot be used with --headless");
+        if (line.Headless && line.RenderBaseline)
+            return (null, "--render-baseline needs a window; it cannot be used with --headless");
         return (line, null);
     }
 

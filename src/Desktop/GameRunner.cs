@@ -133,6 +133,7 @@ public static class GameRunner
             FinalScreenshot = line.Screenshot,
             MaxFrames = line.Frames,
             FixedDeltaTime = line.FixedDeltaTime,
+            BaselineRendering = line.RenderBaseline,
         }).Run();
         return 0;
     }

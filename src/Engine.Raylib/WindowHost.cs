@@ -45,7 +45,9 @@ public sealed class WindowHost
         AudioSystem.output = sound;
         try
         {
-            Loop(new SceneRenderer(), new UiRenderer(font));
+            var renderer = new SceneRenderer();
+            if (options.BaselineRendering) renderer.Options = RenderOptions.Naive();
+            Loop(renderer, new UiRenderer(font));
         }
         finally
         {
@@ -63,6 +65,7 @@ public sealed class WindowHost
 
     private void Loop(SceneRenderer scene, UiRenderer ui)
     {
+        var rate = new FrameRateMeter();
         if (Input.Source is InputScript script) script.Underlying ??= input;
         else Input.Source ??= input;
         EngineLoop.BuildRenderFrame = true;
@@ -86,7 +89,12 @@ public sealed class WindowHost
             Raylib.EndDrawing();
             if (FramesDrawn == 1) Log.Info("First frame drawn " + SinceStart() + " after the start");
             GpuTextures.EndFrame();
-            if (last) return;
+            rate.Frame(FramesDrawn);
+            if (last)
+            {
+                rate.Report(options.BaselineRendering ? "baseline renderer" : "renderer");
+                return;
+            }
         }
     }
 

@@ -25,4 +25,7 @@ public sealed record WindowOptions
 
     /// <summary>Advance the game by this much per frame instead of the real frame time.</summary>
     public float? FixedDeltaTime { get; init; }
+
+    /// <summary>Draw the plain baseline (one draw per mesh, nothing merged, culled or instanced), to measure the renderer against.</summary>
+    public bool BaselineRendering { get; init; }
 }

@@ -12,6 +12,7 @@ public static class GameSetup
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
         SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
+        SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
         SceneManager.Register(RangeScene.Name, RangeScene.Build);
     }
 
@@ -20,6 +21,8 @@ public static class GameSetup
     {
         Quarn.Core.AutoLoader.LoadAutoLoadableObjects();
         AudioCatalogue.Build();
+        // Opponents walk where the scenery's colliders say, not where its pictures are.
+        NavSurface.Source = new PhysicsNavSource();
         CharacterTemplates.Register();
         CombatContent.RegisterTemplates();
         RegisterScenes();

@@ -11,9 +11,11 @@ public enum ScenePassStage
 }
 
 /// <summary>
-/// An extra drawing pass of the 3D view (particles, line renderers, decals), added with
-/// <see cref="SceneRenderer.AddPass"/>. A pass reads its draw list from the frame and draws
-/// through the context's <see cref="WorldBatch"/> (or raylib directly, with the 3D matrices set).
+/// A drawing pass of the 3D view after the meshes. The renderer brings its own for the frame's
+/// decals, lines and particles (<see cref="DecalPass"/>, <see cref="LinePass"/>,
+/// <see cref="ParticlePass"/>); more can be added with <see cref="SceneRenderer.AddPass"/>. A
+/// pass reads its draw list from the frame and draws through the context's
+/// <see cref="WorldBatch"/> (or raylib directly, with the 3D matrices set).
 /// </summary>
 public interface IScenePass
 {

@@ -105,8 +105,8 @@ public sealed class GameObject
 
     public void GetComponents<T>(List<T> results) where T : class
     {
-        foreach (var c in components)
-            if (c is T t && !c.destroyed) results.Add(t);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].destroyed) results.Add(t);
     }
 
     public T[] GetComponents<T>() where T : class
@@ -122,8 +122,11 @@ public sealed class GameObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in transform.Children)
+        // Index loops: a foreach over the read-only list view would box its enumerator every frame.
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!includeInactive && !child.gameObject.activeSelf) continue;
             var r = child.gameObject.GetComponentInChildren<T>(includeInactive);
             if (r != null) return r;
@@ -147,8 +150,12 @@ public sealed class GameObject
     private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
     {
         GetComponents(results);
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
             if (includeInactive || child.gameObject.activeSelf) child.gameObject.CollectInChildren(results, includeInactive);
+        }
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -13,7 +13,7 @@ namespace Engine;
 /// still see it) while its own moves still collide. Colliders on its own object and below
 /// it are never obstacles to it.
 /// </summary>
-public sealed partial class CharacterController : Collider
+public sealed partial class CharacterController : Collider, IAgentMover
 {
     private Vector3 centerValue;
     private float radiusValue = 0.5f;
@@ -92,6 +92,9 @@ public sealed partial class CharacterController : Collider
         var c = transform.TransformPoint(centerValue);
         return ColliderShape.Capsule(c - Vector3.UnitY * half, c + Vector3.UnitY * half, r);
     }
+
+    /// <summary>Navigation agents walk through the capsule, so they collide and slide like everyone else.</summary>
+    void IAgentMover.Move(Vector3 delta) => Move(delta);
 
     internal override void MassShape(out float volume, out Vector3 unitInertia)
     {

@@ -39,6 +39,8 @@ public class CommandLineTests
         Assert.Equal("t.jsonl", line.Trace);
         Assert.Equal((1920, 1080), (line.Width, line.Height));
         Assert.True(line.FullScreen);
+        Assert.False(line.RenderBaseline);
+        Assert.True(CommandLine.Parse(new[] { "--scene", "sandbox", "--render-baseline" }).line!.RenderBaseline);
         Assert.True(line.Touch);
     }
 
@@ -72,6 +74,7 @@ public class CommandLineTests
     [InlineData("-x", "unknown option '-x'")]
     [InlineData("Match", "unexpected argument 'Match' (options start with --)")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; it cannot be used with --headless")]
+    [InlineData("--headless --render-baseline", "--render-baseline needs a window; it cannot be used with --headless")]
     [InlineData("--bench", "--bench: reserved for a benchmark run and not available yet; the benchmarks run with: dotnet run -c Release --project bench")]
     public void AWrongValueIsAClearMessageAndExitCodeTwo(string args, string message)
     {
@@ -96,6 +99,7 @@ public class CommandLineTests
         foreach (var option in new[] { "--scene NAME|INDEX", "--headless", "--frames N", "--fixed-dt SECONDS", "--seed N", "--data-dir DIR", "--input-script FILE", "--trace FILE", "--screenshot FILE", "--width W", "--height H", "--touch", "--fullscreen", "--help" })
             Assert.Contains("  " + option + " ", help, StringComparison.Ordinal);
         Assert.DoesNotContain("--bench", help, StringComparison.Ordinal);
+        Assert.DoesNotContain("--render-baseline", help, StringComparison.Ordinal);
         Assert.Equal(0, Program.Run(new[] { "-h" }, new StringWriter(), new StringWriter()));
     }
 
