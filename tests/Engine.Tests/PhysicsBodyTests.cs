@@ -214,13 +214,16 @@ public class PhysicsBodyTests
         Assert.Equal(3f, crate.transform.position.Y);
         Assert.Null(crate.attachedRigidbody);
 
+        var log = crate.gameObject.AddComponent<ContactLog>();
         var rb = crate.gameObject.AddComponent<Rigidbody>();
         Assert.Same(rb, crate.attachedRigidbody);
-        host.RunFor(1f);
-        Assert.True(crate.transform.position.Y < 2f);
+        host.RunFor(3f);
+        Assert.True(crate.transform.position.Y < 0.6f);
+        Assert.True(rb.IsSleeping());
 
         GameObject.Destroy(rb);
-        host.Step();
+        host.RunFor(0.1f);
+        Assert.Equal(new[] { "hit ground", "left ground" }, log.entries);
         float y = crate.transform.position.Y;
         host.RunFor(0.5f);
         Assert.Equal(y, crate.transform.position.Y);

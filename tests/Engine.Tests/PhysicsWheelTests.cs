@@ -29,6 +29,18 @@ public class PhysicsWheelTests
         return (rb, wheels);
     }
 
+    /// <summary>A car settled on a wide floor, then driven with <paramref name="torque"/> for <paramref name="seconds"/>.</summary>
+    private static (HeadlessHost host, Rigidbody body, WheelCollider[] wheels) RollingCar(float torque, float seconds)
+    {
+        var host = new HeadlessHost();
+        Ground(400f);
+        var (rb, wheels) = Car(new Vector3(0f, 0.8f, 0f));
+        host.RunFor(1f);
+        Drive(wheels, torque);
+        host.RunFor(seconds);
+        return (host, rb, wheels);
+    }
+
     private static float ForwardSpeed(Rigidbody rb) => Vector3.Dot(rb.velocity, rb.transform.forward);
 
     private static void Drive(WheelCollider[] wheels, float torque, float steer = 0f, float brake = 0f)
@@ -65,13 +77,7 @@ public class PhysicsWheelTests
     [Fact]
     public void Drive_torque_accelerates_the_car_straight_ahead()
     {
-        var host = new HeadlessHost();
-        Ground(400f);
-        var (rb, wheels) = Car(new Vector3(0f, 0.8f, 0f));
-        host.RunFor(1f);
-
-        Drive(wheels, 600f);
-        host.RunFor(3f);
+        var (host, rb, wheels) = RollingCar(600f, 3f);
 
         float speed = ForwardSpeed(rb);
         Assert.True(speed > 6f, $"speed {speed}");
@@ -91,12 +97,7 @@ public class PhysicsWheelTests
     [InlineData(-15f)]
     public void Steering_turns_the_car_towards_the_side_steered(float steer)
     {
-        var host = new HeadlessHost();
-        Ground(400f);
-        var (rb, wheels) = Car(new Vector3(0f, 0.8f, 0f));
-        host.RunFor(1f);
-        Drive(wheels, 500f);
-        host.RunFor(1.5f);
+        var (host, rb, wheels) = RollingCar(500f, 1.5f);
 
         Drive(wheels, 200f, steer);
         host.RunFor(2f);
@@ -114,12 +115,7 @@ public class PhysicsWheelTests
     [Fact]
     public void The_brakes_stop_the_car_and_hold_it()
     {
-        var host = new HeadlessHost();
-        Ground(400f);
-        var (rb, wheels) = Car(new Vector3(0f, 0.8f, 0f));
-        host.RunFor(1f);
-        Drive(wheels, 800f);
-        host.RunFor(2.5f);
+        var (host, rb, wheels) = RollingCar(800f, 2.5f);
         Assert.True(ForwardSpeed(rb) > 6f);
 
         Drive(wheels, 0f, brake: 1500f);
@@ -138,12 +134,7 @@ public class PhysicsWheelTests
     [Fact]
     public void Braking_harder_than_the_grip_locks_the_wheels_and_the_car_skids()
     {
-        var host = new HeadlessHost();
-        Ground(400f);
-        var (rb, wheels) = Car(new Vector3(0f, 0.8f, 0f));
-        host.RunFor(1f);
-        Drive(wheels, 800f);
-        host.RunFor(2.5f);
+        var (host, rb, wheels) = RollingCar(800f, 2.5f);
 
         Drive(wheels, 0f, brake: 20000f);
         host.RunFor(0.2f);

@@ -78,7 +78,9 @@ public sealed partial class PhysicsWorld
         {
             var m = manifolds[i];
             if (m.lastStep == stepIndex) continue;
-            bool frozen = m.a.registryIndex >= 0 && m.b.registryIndex >= 0 && !ContactSolver.Active(m) && m.bodyA == m.a.body && m.bodyB == m.b.body;
+            bool asleep = m.bodyA != null && m.bodyA.asleep || m.bodyB != null && m.bodyB.asleep;
+            bool frozen = asleep && m.a.registryIndex >= 0 && m.b.registryIndex >= 0 && !ContactSolver.Active(m)
+                && m.bodyA == m.a.body && m.bodyB == m.b.body;
             if (frozen) continue;
             manifolds.RemoveAt(i);
             manifoldByKey.Remove(m.key);
