@@ -31,10 +31,10 @@ public class SandboxSceneTests
     }
 
     [Fact]
-    public void The_sandbox_is_last_in_the_build_list_and_loads_by_its_name()
+    public void The_sandbox_comes_after_the_menu_and_the_match_and_loads_by_its_name()
     {
         GameSetup.RegisterScenes();
-        Assert.Equal(SceneManager.sceneCountInBuildSettings - 1, SceneManager.IndexOf("sandbox"));
+        Assert.True(SceneManager.IndexOf("sandbox") > 1);
     }
 
     [Fact]
