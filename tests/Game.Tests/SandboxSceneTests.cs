@@ -31,10 +31,11 @@ public class SandboxSceneTests
     }
 
     [Fact]
-    public void The_sandbox_comes_after_the_menu_and_the_match_and_loads_by_its_name()
+    public void The_sandbox_comes_after_the_game_scenes_in_the_build_list_and_loads_by_its_name()
     {
         GameSetup.RegisterScenes();
-        Assert.True(SceneManager.IndexOf("sandbox") > 1);
+        // The proving ground is appended after it; the menu and the match keep indices 0 and 1.
+        Assert.InRange(SceneManager.IndexOf("sandbox"), SceneManager.IndexOf(BareMatchScene.Name) + 1, SceneManager.sceneCountInBuildSettings - 1);
     }
 
     [Fact]
