@@ -11,23 +11,39 @@ public sealed partial class CharacterController
     /// <summary>While stepping up, the height of the feet before the step: edges are measured from there.</summary>
     private float stepBase = float.NaN;
 
-    /// <summary>Moves the capsule centre by <paramref name="delta"/>; <paramref name="ground"/> tells whether walkable ground was touched.</summary>
+    /// <summary>The lowest point where a wall or steep ground touched the capsule since last reset.</summary>
+    private float lowestSideContact = float.PositiveInfinity;
+
+    /// <summary>
+    /// Moves the capsule centre by <paramref name="delta"/> in steps of at most half the radius
+    /// (so nothing thin is passed through); <paramref name="ground"/> tells whether walkable
+    /// ground was touched. When what the capsule met pushed it back against a step, the rest of
+    /// the move loses its part into that surface: falling onto a floor ends at once, running into
+    /// a wall goes on along it.
+    /// </summary>
     private Vector3 Slide(Vector3 pos, Vector3 delta, ref CollisionFlags flags, out bool ground)
     {
         ground = false;
         float dist = delta.Length();
         WorldSize(out float r, out float half);
-        int steps = Math.Clamp((int)MathF.Ceiling(dist / MathF.Max(r * 0.5f, 0.02f)), 1, 64);
-        var end = pos + delta;
-        var reach = new Vector3(r + skinWidth + 0.01f);
+        float maxStep = MathF.Max(MathF.Max(r * 0.5f, 0.02f), dist / 64f);
+        // The rest of a move can turn along a surface, but never grows: a sphere of its length holds the path.
+        var reach = new Vector3(r + skinWidth + 0.01f + dist);
         var span = new Vector3(0f, half, 0f);
-        var box = Bounds.FromMinMax(Vector3.Min(pos, end) - span - reach, Vector3.Max(pos, end) + span + reach);
-        GatherObstacles(box);
-        var step = delta / steps;
-        for (int i = 0; i < steps; i++)
+        GatherObstacles(Bounds.FromMinMax(pos - span - reach, pos + span + reach));
+        var remaining = delta;
+        for (int i = 0; i < 128 && remaining.LengthSquared() > 1e-12f; i++)
         {
-            pos += step;
-            pos = Resolve(pos, r, half, ref flags, ref ground);
+            float left = remaining.Length();
+            var step = left > maxStep ? remaining * (maxStep / left) : remaining;
+            var aimed = pos + step;
+            pos = Resolve(aimed, r, half, ref flags, ref ground);
+            remaining -= step;
+            var push = pos - aimed;
+            if (Vector3.Dot(push, step) >= -1e-9f) continue;
+            var back = Vector3.Normalize(push);
+            float into = Vector3.Dot(remaining, back);
+            if (into < 0f) remaining -= back * into;
         }
         return pos;
     }
@@ -113,6 +129,7 @@ public sealed partial class CharacterController
                     break;
                 default:
                     flags |= CollisionFlags.Sides;
+                    lowestSideContact = MathF.Min(lowestSideContact, point.Y);
                     break;
             }
         }

@@ -123,15 +123,19 @@ public sealed partial class CharacterController : Collider, IAgentMover
         {
             var dir = horizontal / want;
             var flagsA = CollisionFlags.None;
+            lowestSideContact = float.PositiveInfinity;
             var a = Slide(pos, horizontal, ref flagsA, out _);
             float gotA = Vector3.Dot(a - pos, dir);
             pos = a;
             flags = flagsA;
-            if (stepOffset > 0f && (wasGrounded || motion.Y < 0f) && gotA < want * 0.9f - 1e-4f)
+            WorldSize(out float r, out float half);
+            float feet = start.Y - half - r;
+            // Stepping is tried only when something low enough to step onto held the character back.
+            bool lowBlock = lowestSideContact - feet <= stepOffset + 1e-3f;
+            if (stepOffset > 0f && lowBlock && (wasGrounded || motion.Y < 0f) && gotA < want * 0.9f - 1e-4f)
             {
                 var flagsB = CollisionFlags.None;
-                WorldSize(out float r, out float half);
-                stepBase = start.Y - half - r;
+                stepBase = feet;
                 var b = Slide(start, Vector3.UnitY * stepOffset, ref flagsB, out _);
                 float lifted = b.Y - start.Y;
                 b = Slide(b, horizontal, ref flagsB, out _);
