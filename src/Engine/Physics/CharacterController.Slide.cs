@@ -7,6 +7,7 @@ public sealed partial class CharacterController
 {
     private readonly List<Collider> obstacles = new();
     private readonly ContactBuffer contacts = new();
+    private TouchPoint[] touches = new TouchPoint[8];
 
     /// <summary>While stepping up, the height of the feet before the step: edges are measured from there.</summary>
     private float stepBase = float.NaN;
@@ -82,24 +83,26 @@ public sealed partial class CharacterController
     private Vector3 Resolve(Vector3 pos, float r, float half, ref CollisionFlags flags, ref bool ground)
     {
         var up = new Vector3(0f, half, 0f);
-        for (int iter = 0; iter < 8; iter++)
+        if (touches.Length < obstacles.Count) touches = new TouchPoint[Math.Max(obstacles.Count, touches.Length * 2)];
+        for (int iter = 0; iter <= 8; iter++)
         {
             var capsule = ColliderShape.Capsule(pos - up, pos + up, r);
             float deepest = 1e-5f;
             int which = -1;
-            Vector3 n = default, point = default;
             for (int i = 0; i < obstacles.Count; i++)
             {
-                if (Deepest(capsule, obstacles[i].shape, out var ni, out float depth, out var pi) && depth > deepest)
+                ref var t = ref touches[i];
+                t.found = Deepest(capsule, obstacles[i].shape, out t.normal, out t.depth, out t.point);
+                if (t.found && t.depth > deepest)
                 {
-                    deepest = depth;
-                    n = ni;
-                    point = pi;
+                    deepest = t.depth;
                     which = i;
                 }
             }
-            if (which < 0) break;
-            switch (Classify(obstacles[which].shape, point, n, pos.Y - half - r))
+            // Nothing left to push out of (or out of tries): what is touched now is the outcome.
+            if (which < 0 || iter == 8) break;
+            var n = touches[which].normal;
+            switch (Classify(obstacles[which].shape, touches[which].point, n, pos.Y - half - r))
             {
                 case Touch.Ground:
                     pos.Y += MathF.Min(deepest / n.Y, deepest * 4f);
@@ -114,11 +117,11 @@ public sealed partial class CharacterController
                     break;
             }
         }
-        var final = ColliderShape.Capsule(pos - up, pos + up, r);
         for (int i = 0; i < obstacles.Count; i++)
         {
-            if (!Deepest(final, obstacles[i].shape, out var n, out _, out var point)) continue;
-            switch (Classify(obstacles[i].shape, point, n, pos.Y - half - r))
+            ref var t = ref touches[i];
+            if (!t.found) continue;
+            switch (Classify(obstacles[i].shape, t.point, t.normal, pos.Y - half - r))
             {
                 case Touch.Ground:
                     flags |= CollisionFlags.Below;
@@ -129,11 +132,19 @@ public sealed partial class CharacterController
                     break;
                 default:
                     flags |= CollisionFlags.Sides;
-                    lowestSideContact = MathF.Min(lowestSideContact, point.Y);
+                    lowestSideContact = MathF.Min(lowestSideContact, t.point.Y);
                     break;
             }
         }
         return pos;
+    }
+
+    private struct TouchPoint
+    {
+        public bool found;
+        public Vector3 normal;
+        public Vector3 point;
+        public float depth;
     }
 
     /// <summary>
