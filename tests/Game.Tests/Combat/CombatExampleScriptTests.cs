@@ -24,10 +24,17 @@ public sealed class CombatExampleScriptTests : IDisposable
         string trace = Path.Combine(folder, "trace.jsonl");
         string script = Path.Combine(RepoPaths.Root, "examples", "range-fire-at-wall.txt");
         Log.ToConsole = false;
+        // The world an earlier test left behind goes now, with the store pointed nowhere: its
+        // destroy hooks may save, and must not do so into this run's trace or a deleted folder.
+        Prefs.Open(null);
+        EngineLoop.Reset();
+        Log.ClearErrors();
+        var error = new StringWriter();
         int code = Program.Run(
             new[] { "--headless", "--scene", RangeScene.Name, "--seed", "1", "--input-script", script, "--frames", "420", "--trace", trace, "--data-dir", Path.Combine(folder, "data") },
-            TextWriter.Null, TextWriter.Null);
-        Assert.Equal(0, code);
+            TextWriter.Null, error);
+        Assert.True(code == 0, "exit code " + code + ": " + error);
+        Assert.Equal(420, Time.frameCount);
 
         var events = new List<string>();
         foreach (var line in File.ReadAllLines(trace))
