@@ -16,6 +16,7 @@ public sealed class WindowInput : IInputSource
     private bool cursorLocked;
     private bool cursorHidden;
     private bool reportedPointer;
+    private int ignoreDeltaFrames;
     private Vector2 lastPointer;
 
     public void Sample(InputFrame frame, float unscaledTime)
@@ -38,7 +39,15 @@ public sealed class WindowInput : IInputSource
             frame.mouse[b] = down;
             frame.keys[(int)KeyCode.Mouse0 + b] = down;
         }
-        frame.mouseDelta += Raylib.GetMouseDelta();
+        // Locking or freeing the pointer moves the cursor to or from the window centre; that
+        // jump is not the player's hand moving, so the next frames' movement is dropped.
+        var delta = Raylib.GetMouseDelta();
+        if (ignoreDeltaFrames > 0)
+        {
+            ignoreDeltaFrames--;
+            delta = Vector2.Zero;
+        }
+        frame.mouseDelta += delta;
         frame.scroll += Raylib.GetMouseWheelMove();
         // Likewise the pointer is reported when the real one moves, so a scripted pointer stays put.
         var pointer = cursorLocked
@@ -62,6 +71,7 @@ public sealed class WindowInput : IInputSource
         if (Input.pointerLocked != cursorLocked)
         {
             cursorLocked = Input.pointerLocked;
+            ignoreDeltaFrames = 2;
             if (cursorLocked) Raylib.DisableCursor();
             else Raylib.EnableCursor();
             cursorHidden = cursorLocked;
