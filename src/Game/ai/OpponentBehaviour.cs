@@ -30,4 +30,14 @@ public abstract class OpponentBehaviour : Component
         onHpChanged?.Invoke();
         if (hp <= 0f) onDied?.Invoke();
     }
+
+    /// <summary>A grenade went off with this opponent inside its kill sphere.</summary>
+    public virtual void OnGrenadeHit(AbstractGrenade grenade)
+    {
+    }
+
+    /// <summary>A car driven by the player ran into this opponent.</summary>
+    public virtual void OnVehicleCollision()
+    {
+    }
 }
