@@ -5,11 +5,12 @@ namespace Vantor;
 /// <summary>Start-up of the game before its first scene: the build list and the kit's start-up plumbing.</summary>
 public static class GameSetup
 {
-    /// <summary>Registers the scenes in build order. Index 0 is the menu, 1 the match.</summary>
+    /// <summary>Registers the scenes in build order. Index 0 is the menu, then the maps "City" (1) and "War" (2); scenes are looked up by name.</summary>
     public static void RegisterScenes()
     {
         SceneManager.ClearBuildList();
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
+        SceneManager.Register(CityScene.Name, CityScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
         SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
@@ -25,6 +26,7 @@ public static class GameSetup
         NavSurface.Source = new PhysicsNavSource();
         CharacterTemplates.Register();
         CombatContent.RegisterTemplates();
+        AirDropTemplates.Register();
         RegisterScenes();
     }
 }

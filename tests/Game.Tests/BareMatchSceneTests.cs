@@ -6,12 +6,13 @@ namespace Game.Tests;
 public class BareMatchSceneTests
 {
     [Fact]
-    public void Build_list_has_the_menu_first_and_the_match_second()
+    public void Build_list_has_the_menu_first_then_the_two_maps_and_the_bare_match_after_them()
     {
         GameSetup.RegisterScenes();
 
         Assert.Equal(0, SceneManager.IndexOf(MenuScene.Name));
-        Assert.Equal(1, SceneManager.IndexOf(BareMatchScene.Name));
+        Assert.Equal(1, SceneManager.IndexOf(CityScene.Name));
+        Assert.True(SceneManager.IndexOf(BareMatchScene.Name) > 1);
     }
 
     [Fact]

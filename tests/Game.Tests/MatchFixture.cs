@@ -6,8 +6,8 @@ using Vantor;
 namespace Game.Tests;
 
 /// <summary>
-/// The bare match scene loaded headless, its first frame run (the objective is up), scripted
-/// keys and clicks, and counts of the controller's outcome events. Disposing removes every
+/// The bare match scene loaded headless, its first frame run (the objective is up, the plane
+/// low over the floor), scripted keys and clicks, and counts of the controller's outcome events. Disposing removes every
 /// object with its destroy hooks, so no hub subscription leaks into the next test.
 /// </summary>
 internal sealed class MatchFixture : IDisposable
@@ -24,6 +24,7 @@ internal sealed class MatchFixture : IDisposable
         // Static instances outlive the engine reset; a fresh process would start without them.
         GameManager.instance = null;
         TipBox.instance = null;
+        AeroplanGenerator.instance = null;
         ADManager._instance = null;
         GameSetup.RegisterScenes();
         Input.Source = input;
@@ -49,7 +50,7 @@ internal sealed class MatchFixture : IDisposable
 
     public ToastAnimation Toast => Manager.TipsText.GetComponent<ToastAnimation>()!;
 
-    public LandingStandIn StandIn => Manager.GetComponent<LandingStandIn>()!;
+    public AeroplanGenerator Drop => AeroplanGenerator.instance!;
 
     /// <summary>How often a counted hub event was raised.</summary>
     public int Count(string eventName) => raised.TryGetValue(eventName, out var n) ? n : 0;
@@ -69,6 +70,8 @@ internal sealed class MatchFixture : IDisposable
     public void Click(Button button)
     {
         var canvas = button.gameObject.GetComponentInParent<Canvas>()!;
+        // After the landing the desktop controls lock the pointer for aiming; these clicks are the screens'.
+        Input.pointerLocked = false;
         input.Pointer = canvas.ScreenRectOf(button.gameObject.rectTransform!).center;
         input.SetButton(0, true);
         Host.Step();
@@ -76,14 +79,22 @@ internal sealed class MatchFixture : IDisposable
         Host.Step();
     }
 
-    /// <summary>Confirms the objective with the tip box's OK button: the jump.</summary>
+    /// <summary>Confirms the objective with the tip box's OK button: the drop's buttons come up.</summary>
     public void ConfirmObjective() => Click(Box.OkBtn.GetComponent<Button>()!);
 
-    /// <summary>Jumps and lands with the stand-in's key: the match clock starts.</summary>
+    /// <summary>Out of the plane with Space, the canopy open with O, then down onto the floor: the match clock starts.</summary>
+    public void JumpAndGlideDown()
+    {
+        Press(KeyCode.Space);
+        Press(KeyCode.O);
+        Assert.True(Host.RunUntil(() => Count("PlayerLanded") > 0, 600), "no landing within 10 s");
+    }
+
+    /// <summary>Confirms the objective, jumps and lands.</summary>
     public void Land()
     {
         ConfirmObjective();
-        Press(KeyCode.L);
+        JumpAndGlideDown();
     }
 
     /// <summary>A button by name under a scene object.</summary>

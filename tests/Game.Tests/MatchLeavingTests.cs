@@ -9,10 +9,11 @@ namespace Game.Tests;
 public class MatchLeavingTests
 {
     [Theory]
-    [InlineData(true, 1, "GameReplay")]
-    [InlineData(false, 0, "GameLoadHomeScene")]
-    public void Leaving_resets_the_time_scale_first_and_loads_the_scene(bool replay, int expectedIndex, string outcome)
+    [InlineData(true, "GameReplay")]
+    [InlineData(false, "GameLoadHomeScene")]
+    public void Leaving_resets_the_time_scale_first_and_loads_the_scene(bool replay, string outcome)
     {
+        int expectedIndex = replay ? SceneManager.IndexOf(BareMatchScene.Name) : 0;
         using var fx = new MatchFixture();
         fx.Land();
         fx.Press(KeyCode.Escape);

@@ -110,9 +110,9 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Nowhere", "vantor: --scene: there is no scene 'Nowhere'; the scenes are 0 Menu, 1 Match")]
-    [InlineData("7", "vantor: --scene: there is no scene '7'; the scenes are 0 Menu, 1 Match")]
-    [InlineData("-1", "vantor: --scene: there is no scene '-1'; the scenes are 0 Menu, 1 Match")]
+    [InlineData("Nowhere", "vantor: --scene: there is no scene 'Nowhere'; the scenes are 0 Menu, 1 City")]
+    [InlineData("7", "vantor: --scene: there is no scene '7'; the scenes are 0 Menu, 1 City")]
+    [InlineData("-1", "vantor: --scene: there is no scene '-1'; the scenes are 0 Menu, 1 City")]
     public void AnUnknownSceneExitsWithTwo(string scene, string message)
     {
         var error = new StringWriter();

@@ -6,9 +6,9 @@ using Vantor.UI;
 namespace Vantor;
 
 /// <summary>
-/// The bare match scene (build index 1): a lit floor, the clock, the tip box, the toast, the
-/// win and end screens, and the match controller wired to them. Until the air drop exists,
-/// the tip box's OK marks the jump and L lands the player; Escape pauses and resumes.
+/// The bare match scene: a floor under a slow, low plane, with everything else a match has
+/// (the clock, the tip box, the toast, the win and end screens, the air drop). Its drop takes
+/// seconds, which is what the match's own tests need.
 /// </summary>
 public static class BareMatchScene
 {
@@ -21,36 +21,24 @@ public static class BareMatchScene
     private static readonly Color Green = new(0.2f, 0.65f, 0.3f);
     private static readonly Color Blue = new(0.2f, 0.45f, 0.8f);
 
+    /// <summary>The bare ground's air drop: a slow plane low over the floor, so a jump lands on it at once.</summary>
+    public static readonly AirDropPlan Plan = new() { approach = 0f, altitude = 30f, speed = 5f };
+
     public static void Build()
     {
-        // The host bridge and the language manager live for the whole run: the first scene
-        // played makes them, a later copy gives way to them.
-        HostObjects.AddBridge();
-        HostObjects.AddLanguageManager();
-        SceneKit.AddCamera(new Vector3(0, 6, -14), new Vector3(0, 0, 4));
-        SceneKit.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60), new Color(0.55f, 0.6f, 0.5f));
+        var floor = SceneKit.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(120, 1, 120), new Color(0.55f, 0.6f, 0.5f));
+        floor.AddComponent<BoxCollider>().size = new Vector3(120, 1, 120);
         SceneKit.Box("Crate", new Vector3(-3, 0.75f, 4), new Vector3(1.5f, 1.5f, 1.5f), new Color(0.65f, 0.45f, 0.25f));
         SceneKit.Box("Wall", new Vector3(4, 1.5f, 8), new Vector3(6, 3, 0.5f), new Color(0.7f, 0.7f, 0.72f));
+        MatchSetup.Build(Plan);
+    }
 
-        // The bridge outlives the scene; a copy left from an earlier scene makes this one remove itself.
-        new GameObject("ADManager").AddComponent<ADManager>();
-
-        var hud = Canvas.Create("MatchCanvas");
-        var timeText = SceneKit.AddText(hud.transform, "TimeText", "剩余游戏时间:300", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(600, 60), 34, Color.white);
-        timeText.raycastTarget = false;
-
-        var managerObject = new GameObject("GameManager");
-        var manager = managerObject.AddComponent<GameManager>();
-        var standIn = managerObject.AddComponent<LandingStandIn>();
-
-        // The air drop's jump button: nothing to jump from here, so it stays hidden and its
-        // click (simulated when the objective is confirmed) marks the jump for the stand-in.
-        var aeroplaneUi = SceneKit.UiObject("AeroplaneUI", hud.transform, Center, Vector2.Zero, Vector2.Zero);
-        aeroplaneUi.rectTransform!.Stretch();
-        var jump = SceneKit.AddButton(aeroplaneUi.transform, "JumpBtn", "跳", new Vector2(1f, 0f), new Vector2(-120, 120), new Vector2(140, 140), Blue);
-        jump.onClick.AddListener(standIn.OnJumped);
-        jump.gameObject.SetActive(false);
-
+    /// <summary>
+    /// The match controller's screens: the win and end screens, the tip box and the toast,
+    /// wired to <paramref name="manager"/>.
+    /// </summary>
+    public static void BuildScreens(GameManager manager)
+    {
         var screens = Canvas.Create("ScreensCanvas", sortingOrder: 10);
         var won = BuildEndPanel(screens.transform, "WonScreen", "胜利", manager, out var wonKills, out var wonBc, out var wonReplay, out var wonHome);
         wonReplay.onClick.AddListener(() => Events.GameReplayRequested.Call());
@@ -74,11 +62,8 @@ public static class BareMatchScene
         manager.wonKillsText = wonKills;
         manager.bcText = bc;
         manager.wonBcText = wonBc;
-        manager.Aui = aeroplaneUi.AddComponent<AeroplaneUI>();
-        manager.Jump = jump;
         manager.Tip = tip;
         manager.TipsText = tipsText;
-        manager.TimeText = timeText;
     }
 
     /// <summary>The toast: a dark strip whose first child is its text.</summary>
