@@ -11,6 +11,7 @@ public static class GameSetup
         SceneManager.ClearBuildList();
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(CityScene.Name, CityScene.Build);
+        SceneManager.Register(WarScene.Name, WarScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
         SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);

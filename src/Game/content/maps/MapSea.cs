@@ -23,7 +23,8 @@ public static class MapSea
 
         var still = new GameObject("StillSea");
         still.transform.SetParent(sea.transform, false);
-        MeshRenderer.Add(still, Mesh.Plane(width, depth, "still sea"), new Material(Still, "still sea"), isStatic: true);
+        // Not merged with the scenery: it rides on the swell's object, and a moving merged part would re-merge it all.
+        MeshRenderer.Add(still, Mesh.Plane(width, depth, "still sea"), new Material(Still, "still sea"));
 
         // Swimming is not in the game: the water's floor is solid, just under the surface.
         var bed = new GameObject("SeaBed");
