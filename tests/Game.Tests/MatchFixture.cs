@@ -28,7 +28,7 @@ internal sealed class MatchFixture : IDisposable
         ADManager._instance = null;
         GameSetup.RegisterScenes();
         Input.Source = input;
-        foreach (var e in new[] { Events.GamePaused, Events.GameResumed, Events.GameFinished, Events.GameReplay, Events.GameLoadHomeScene, Events.SceneUnload, Events.PlayerLanded })
+        foreach (var e in new[] { Events.GamePaused, Events.GameResumed, Events.GameFinished, Events.GameReplay, Events.GameLoadHomeScene, Events.SceneUnload, Events.PlayerLanded, Events.AeroplaneJumped, Events.ParachuteOpened, Events.AllKilled })
         {
             string name = e.name;
             Action count = () => raised[name] = Count(name) + 1;

@@ -35,6 +35,10 @@ public static class CityScene
         uazYaw = 0f,
     };
 
+    /// <summary>Where opponents may walk: the town to the kerbs of its outer streets, the quay and the piers.</summary>
+    public static readonly Vector3 NavMin = new(-Half - 10f, -2f, -Half - 10f);
+    public static readonly Vector3 NavMax = new(Shore + 85f, 30f, Half + 10f);
+
     public static void Build()
     {
         MapKit.Lighting(FogStart, FogEnd, new Color(0.78f, 0.85f, 0.92f));
@@ -55,6 +59,6 @@ public static class CityScene
         }, 18f);
 
         MatchSetup.Build(Plan);
-        MapKit.BakeNavigation(new Vector3(-Half, -2f, -Half), new Vector3(Shore + 60f, 30f, Half));
+        MapKit.BakeNavigation(NavMin, NavMax);
     }
 }

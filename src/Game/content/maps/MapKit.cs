@@ -70,9 +70,14 @@ public static class MapKit
     /// Bakes the walkable surface over the map's land. A coarse grid keeps the bake of a whole
     /// map within a scene switch; the engine keeps each bake for a later load of the same map.
     /// </summary>
-    public static void BakeNavigation(Vector3 min, Vector3 max)
-    {
-        NavSurface.Bake(new NavSettings
+    public static void BakeNavigation(Vector3 min, Vector3 max) => NavSurface.Bake(Navigation(min, max), Colliders);
+
+    // What the opponents walk on is what the player collides with, whoever started the run.
+    private static readonly PhysicsNavSource Colliders = new();
+
+    /// <summary>The bake's settings over the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public static NavSettings Navigation(Vector3 min, Vector3 max) =>
+        new()
         {
             cellSize = 1f,
             agentRadius = 0.5f,
@@ -81,6 +86,5 @@ public static class MapKit
             useBounds = true,
             boundsMin = min,
             boundsMax = max,
-        });
-    }
+        };
 }

@@ -31,6 +31,10 @@ public static class WarScene
         uazYaw = 30f,
     };
 
+    /// <summary>Where opponents may walk: the whole map inside the fog's edge.</summary>
+    public static readonly Vector3 NavMin = new(-Half, -6f, -Half);
+    public static readonly Vector3 NavMax = new(Half, 40f, Half);
+
     public static void Build()
     {
         MapKit.Lighting(FogStart, FogEnd, new Color(0.8f, 0.82f, 0.8f));
@@ -54,6 +58,6 @@ public static class WarScene
         Plan.truckAt = WarTerrain.OnGround(Plan.truckAt.X, Plan.truckAt.Z) + new Vector3(0f, 0.3f, 0f);
         Plan.uazAt = WarTerrain.OnGround(Plan.uazAt.X, Plan.uazAt.Z) + new Vector3(0f, 0.3f, 0f);
         MatchSetup.Build(Plan);
-        MapKit.BakeNavigation(new Vector3(-Half, -6f, -Half), new Vector3(Half, 40f, Half));
+        MapKit.BakeNavigation(NavMin, NavMax);
     }
 }

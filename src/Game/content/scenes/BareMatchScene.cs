@@ -24,12 +24,19 @@ public static class BareMatchScene
     /// <summary>The bare ground's air drop: a slow plane low over the floor, so a jump lands on it at once.</summary>
     public static readonly AirDropPlan Plan = new() { approach = 0f, altitude = 30f, speed = 5f };
 
+    /// <summary>A few drop and spawn points, so the bare match has weapons and opponents too.</summary>
+    public const int WeaponDrops = 4;
+    public const int OpponentSpawns = 3;
+
     public static void Build()
     {
         var floor = SceneKit.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(120, 1, 120), new Color(0.55f, 0.6f, 0.5f));
         floor.AddComponent<BoxCollider>().size = new Vector3(120, 1, 120);
         SceneKit.Box("Crate", new Vector3(-3, 0.75f, 4), new Vector3(1.5f, 1.5f, 1.5f), new Color(0.65f, 0.45f, 0.25f));
         SceneKit.Box("Wall", new Vector3(4, 1.5f, 8), new Vector3(6, 3, 0.5f), new Color(0.7f, 0.7f, 0.72f));
+        var spawns = new GameObject("Spawns").transform;
+        for (int i = 0; i < WeaponDrops; i++) MapKit.WeaponDrop(spawns, new Vector3(-6f + 4f * i, 0f, 12f));
+        for (int i = 0; i < OpponentSpawns; i++) MapKit.EnemySpawn(spawns, new Vector3(-15f + 10f * i, 0f, 25f));
         MatchSetup.Build(Plan);
     }
 

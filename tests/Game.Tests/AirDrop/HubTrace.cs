@@ -1,0 +1,35 @@
+using Engine;
+using Quarn;
+
+namespace Game.Tests.AirDrop;
+
+/// <summary>The hub's events as they are raised, with the frame and the game time of each; disposing unhooks it.</summary>
+internal sealed class HubTrace : IDisposable
+{
+    private readonly Action<string, string>? previous;
+    private readonly List<(string name, int frame, float time)> lines = new();
+
+    public HubTrace()
+    {
+        previous = IEvent.Raised;
+        IEvent.Raised = (name, arg) =>
+        {
+            lines.Add((name, Time.frameCount, Time.time));
+            previous?.Invoke(name, arg);
+        };
+    }
+
+    public IReadOnlyList<(string name, int frame, float time)> Lines => lines;
+
+    public int Count(string name) => lines.Count(l => l.name == name);
+
+    /// <summary>The frame of the first raise of <paramref name="name"/>, or −1.</summary>
+    public int FrameOf(string name)
+    {
+        foreach (var l in lines)
+            if (l.name == name) return l.frame;
+        return -1;
+    }
+
+    public void Dispose() => IEvent.Raised = previous;
+}
