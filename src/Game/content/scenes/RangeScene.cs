@@ -38,6 +38,7 @@ public static class RangeScene
         Lighting();
         var scenery = new GameObject("Scenery");
         RangeScenery.Build(scenery.transform);
+        RangeCars.Build(scenery.transform);
         MeshBatcher.CombineStatic(scenery);
 
         CrateStack(new Vector3(5f, 0f, 21f));
@@ -49,6 +50,7 @@ public static class RangeScene
         var player = Template.Get(CharacterTemplates.TemplateName(character))!.Instantiate(PlayerStart, Quaternion.Identity, stage.transform);
         CameraRig.Build(stage.transform, PlayerStart);
         PlayerControls.Build();
+        VehicleHud.Build();
         player.GetComponent<PlayerBehaviour>()!.playerBulletsCount = Hud();
     }
 

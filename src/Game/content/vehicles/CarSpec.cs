@@ -52,6 +52,12 @@ public sealed class CarSpec
 
     public float maxAngle = 30f;
 
+    /// <summary>
+    /// Brake torque of the hand brake and the parked car: just under what locks a rear wheel,
+    /// because a locked tyre has no side grip left and the car would spin round.
+    /// </summary>
+    public required float brakeTorque;
+
     public required DriveType driveType;
 
     /// <summary>Bounce rate of the springs; low means long, soft travel (the off-road car's).</summary>
@@ -99,6 +105,7 @@ public sealed class CarSpec
         axleZ = new[] { 1.2f, -1.2f },
         wheelY = 0.22f,
         maxTorque = 650f,
+        brakeTorque = 900f,
         driveType = DriveType.RearWheelDrive,
         naturalFrequency = 10f,
         forwardGrip = 1.2f,
@@ -128,6 +135,7 @@ public sealed class CarSpec
         axleZ = new[] { 2.1f, -1.1f, -2.3f },
         wheelY = 0.3f,
         maxTorque = 800f,
+        brakeTorque = 3800f,
         driveType = DriveType.AllWheelDrive,
         naturalFrequency = 8f,
         forwardGrip = 1.1f,
@@ -155,6 +163,7 @@ public sealed class CarSpec
         axleZ = new[] { 1.3f, -1.3f },
         wheelY = 0.3f,
         maxTorque = 520f,
+        brakeTorque = 1800f,
         driveType = DriveType.AllWheelDrive,
         naturalFrequency = 6f,
         dampingRatio = 0.7f,

@@ -48,6 +48,7 @@ public static class VehicleTemplates
         var drive = car.AddComponent<WheelDrive>();
         drive.maxTorque = spec.maxTorque;
         drive.maxAngle = spec.maxAngle;
+        drive.brakeTorque = spec.brakeTorque;
         drive.driveType = spec.driveType;
         drive.wheelShape = wheelShape;
 
