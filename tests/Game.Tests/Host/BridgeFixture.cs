@@ -82,9 +82,6 @@ internal sealed class FakeDownloader : IPictureDownloader
     public PictureDownload Begin(string url)
     {
         Urls.Add(url);
-        var d = new PictureDownload(url);
-        if (Fail) d.Fail("test failure");
-        else d.Complete(new Texture2D(4, 2, url));
-        return d;
+        return Fail ? PictureDownload.Finished(url, null, "test failure") : PictureDownload.Finished(url, new Texture2D(4, 2, url));
     }
 }
