@@ -19,7 +19,7 @@ internal sealed class MatchFixture : IDisposable
     public MatchFixture(float frameTime = 1f / 60f, string? dataDirectory = null, IHostPlatform? hostPlatform = null)
     {
         Host = new HeadlessHost(frameTime, dataDirectory);
-        HostPlatform.Install(hostPlatform);
+        HostPlatform.Install(hostPlatform, ADManager.ReceiverName);
         Log.ToConsole = false;
         // Static instances outlive the engine reset; a fresh process would start without them.
         GameManager.instance = null;

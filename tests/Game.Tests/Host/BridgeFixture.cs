@@ -22,7 +22,7 @@ internal sealed class BridgeFixture : IDisposable, ILogSink
         HostSettings.Locale_area = market;
         Host.Answers["getGGtype"] = hostType;
         host?.Invoke(Host);
-        HostPlatform.Install(Host);
+        HostPlatform.Install(Host, ADManager.ReceiverName);
         Log.AddSink(this);
         SceneManager.ClearBuildList();
         SceneManager.Register("bridge-test", () =>
