@@ -97,9 +97,7 @@ public static class GameRunner
         HeadlessHost? headless = line.Headless ? new HeadlessHost(line.FrameTime ?? CommandLine.HeadlessFrameTime, dataDir) : null;
         if (headless == null)
         {
-            EngineLoop.Reset();
-            Log.ClearErrors();
-            Prefs.Open(dataDir);
+            EngineLoop.StartFresh(dataDir);
             Application.UrlOpener = OpenInBrowser;
         }
         Application.persistentDataPath = dataDir;

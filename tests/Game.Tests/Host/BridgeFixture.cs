@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Testing;
+using Game.Tests.Support;
 using Vantor;
 
 namespace Game.Tests.Host;
@@ -8,17 +9,14 @@ namespace Game.Tests.Host;
 /// A fresh engine with a recording host and a scene that holds the bridge (and whatever else a
 /// test adds to the scene). Log lines are captured; dispose to stop capturing.
 /// </summary>
-internal sealed class BridgeFixture : IDisposable, ILogSink
+internal sealed class BridgeFixture : SceneFixture, ILogSink
 {
-    public readonly HeadlessHost Engine;
     public readonly RecordingHost Host = new();
     public readonly List<string> Lines = new();
 
     public BridgeFixture(ADManager.gnhw market = ADManager.gnhw.CN, int hostType = 2, int sceneType = 2, Action? build = null, bool withBridge = true, bool start = true, Action<RecordingHost>? host = null)
     {
-        Engine = new HeadlessHost();
-        Log.ToConsole = false;
-        ResetGameStatics();
+        PictureDownloads.Current = new FakeDownloader();
         HostSettings.Locale_area = market;
         Host.Answers["getGGtype"] = hostType;
         host?.Invoke(Host);
@@ -37,6 +35,8 @@ internal sealed class BridgeFixture : IDisposable, ILogSink
         }
     }
 
+    public HeadlessHost Engine => Headless;
+
     public ADManager Bridge => ADManager.Live!;
 
     /// <summary>Loads a scene built by <paramref name="build"/> (the bridge survives from the first one).</summary>
@@ -53,21 +53,10 @@ internal sealed class BridgeFixture : IDisposable, ILogSink
 
     public void Write(string line, bool isError) => Lines.Add(line);
 
-    public void Dispose()
+    public override void Dispose()
     {
         Log.RemoveSink(this);
-        HostPlatform.Install(null);
-        ResetGameStatics();
-    }
-
-    public static void ResetGameStatics()
-    {
-        HostSettings.Reset();
-        LanguageManager.ResetRunState();
-        InertEnable.intime = 0;
-        guoneishow.hasshow = false;
-        Native_Selfad.allAd.Clear();
-        FileManager.addht.Clear();
+        base.Dispose();
         PictureDownloads.Current = new FakeDownloader();
     }
 }
