@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine;
+
+namespace Vantor;
+
+public partial class EnemyBehaviour
+{
+    /// <summary>Standing still until the player is heard or seen.</summary>
+    public sealed class IdleState : EnemyBehaviourState
+    {
+        public IdleState(EnemyBehaviour host)
+            : base(host)
+        {
+        }
+
+        public override void OnEnter()
+        {
+            host.StopNavMeshAgent();
+            host.SetForwardAnimatorParameter(0f);
+            host.SetStrafeAnimatorParameter(0f);
+        }
+
+        public override void OnUpdate()
+        {
+            if (host.CanChangeStateToSearch()) host.ChangeState(host.searchState);
+            else if (host.CanChangeStateToChase()) host.ChangeState(host.chaseState);
+            else if (host.CanChangeStateToAttack()) host.ChangeState(host.attackState);
+        }
+    }
+
+    /// <summary>Walking the route, pausing at each waypoint for its wait time.</summary>
+    public sealed class PatrolState : EnemyMovingState
+    {
+        public int destinationIndex;
+        public const float MinStopDistance = 1f;
+        public const string WaitSequenceID = "patrol";
+        private Action? move;
+
+        public PatrolState(EnemyBehaviour host)
+            : base(host)
+        {
+        }
+
+        public override void OnEnter()
+        {
+            base.OnEnter();
+            host.SetDestination(WaypointPosition(destinationIndex));
+            Move();
+        }
+
+        public override void OnUpdate()
+        {
+            base.OnUpdate();
+            if (host.CanChangeStateToAttack()) host.ChangeState(host.attackState);
+            else if (host.CanChangeStateToChase()) host.ChangeState(host.chaseState);
+            else if (host.CanChangeStateToSearch()) host.ChangeState(host.searchState);
+            else if (Vector3.Distance(host.AgentDestination, host.transform.position) < MinStopDistance) NextWaypoint();
+        }
+
+        public override void OnExit() => host.KillSequence(WaitSequenceID, false);
+
+        private void NextWaypoint()
+        {
+            var waypoints = host.PatrollingSettings.Waypoints;
+            float wait = waypoints[destinationIndex].WaitTime;
+            destinationIndex = (destinationIndex + 1) % waypoints.Length;
+            host.StopNavMeshAgent();
+            host.SetForwardAnimatorParameter(0f);
+            host.SetDestination(WaypointPosition(destinationIndex));
+            host.KillSequence(WaitSequenceID, false);
+            host.Sequence(host.Delay(wait), host.OnFinish(move ??= Move)).SetId(WaitSequenceID);
+        }
+
+        private Vector3 WaypointPosition(int index) => host.PatrollingSettings.Waypoints[index].Destination!.position;
+    }
+
+    /// <summary>Walking to where the player was last heard.</summary>
+    public sealed class SearchState : EnemyMovingState
+    {
+        public Vector3 playerPosition;
+        public float expiredTimeToAttackState;
+        public const float stopDistance = 0.5f;
+        public const float timeToStop = 0.3f;
+
+        public SearchState(EnemyBehaviour host)
+            : base(host)
+        {
+        }
+
+        public override void OnEnter()
+        {
+            base.OnEnter();
+            host.ResumeNavMeshAgent();
+            host.SetForwardAnimatorParameter(1f);
+            host.SetStrafeAnimatorParameter(0f);
+            playerPosition = host.PlayerPosition;
+            host.SetDestination(playerPosition);
+            expiredTimeToAttackState = timeToStop;
+        }
+
+        public override void OnUpdate()
+        {
+            base.OnUpdate();
+            if (Vector3.Distance(host.transform.position, playerPosition) <= stopDistance
+                && (!host.IsPlayerNoticedByRaycast() || host.GetDistanceToPlayer() >= host.MaxPlayerDetectionRadius))
+            {
+                host.ChangeState(host.idleState);
+                return;
+            }
+            if (host.CanChangeStateToAttack()) expiredTimeToAttackState -= Time.deltaTime;
+            else expiredTimeToAttackState = timeToStop;
+            if (expiredTimeToAttackState < 0f)
+            {
+                host.ChangeState(host.attackState);
+                return;
+            }
+            if (host.CanChangeStateToChase())
+            {
+                host.ChangeState(host.chaseState);
+                return;
+            }
+            if (host.IsPlayerNoiseDetected() && !host.IsPlayerNoticedByRaycast())
+            {
+                playerPosition = host.PlayerPosition;
+                host.SetDestination(playerPosition);
+            }
+        }
+    }
+
+    /// <summary>Running at the player while in sight but too far to shoot.</summary>
+    public sealed class ChaseState : EnemyMovingState
+    {
+        public ChaseState(EnemyBehaviour host)
+            : base(host)
+        {
+        }
+
+        public override void OnEnter()
+        {
+            base.OnEnter();
+            host.SetForwardAnimatorParameter(1f);
+            host.SetStrafeAnimatorParameter(0f);
+            host.ResumeNavMeshAgent();
+            host.SetDestination(host.PlayerPosition);
+        }
+
+        public override void OnUpdate()
+        {
+            base.OnUpdate();
+            if (host.CanChangeStateToAttack()) host.ChangeState(host.attackState);
+            else if (!host.IsPlayerNoticedByRaycast() || host.GetDistanceToPlayer() > host.MaxPlayerDetectionRadius) host.ChangeState(host.searchState);
+            else if (Time.frameCount % 4 == 0) host.SetDestination(host.PlayerPosition);
+        }
+    }
+}
