@@ -22,9 +22,7 @@ public partial class EnemyBehaviour
 
         public override void OnUpdate()
         {
-            if (host.CanChangeStateToSearch()) host.ChangeState(host.searchState);
-            else if (host.CanChangeStateToChase()) host.ChangeState(host.chaseState);
-            else if (host.CanChangeStateToAttack()) host.ChangeState(host.attackState);
+            host.React(OpponentRules.FromIdle(host));
         }
     }
 
@@ -51,10 +49,9 @@ public partial class EnemyBehaviour
         public override void OnUpdate()
         {
             base.OnUpdate();
-            if (host.CanChangeStateToAttack()) host.ChangeState(host.attackState);
-            else if (host.CanChangeStateToChase()) host.ChangeState(host.chaseState);
-            else if (host.CanChangeStateToSearch()) host.ChangeState(host.searchState);
-            else if (Vector3.Distance(host.AgentDestination, host.transform.position) < MinStopDistance) NextWaypoint();
+            var reaction = OpponentRules.FromPatrol(host);
+            if (reaction != Reaction.Stay) host.React(reaction);
+            else if (OpponentRules.ReachedWaypoint(host, MinStopDistance)) NextWaypoint();
         }
 
         public override void OnExit() => host.KillSequence(WaitSequenceID, false);
@@ -101,29 +98,7 @@ public partial class EnemyBehaviour
         public override void OnUpdate()
         {
             base.OnUpdate();
-            if (Vector3.Distance(host.transform.position, playerPosition) <= stopDistance
-                && (!host.IsPlayerNoticedByRaycast() || host.GetDistanceToPlayer() >= host.MaxPlayerDetectionRadius))
-            {
-                host.ChangeState(host.idleState);
-                return;
-            }
-            if (host.CanChangeStateToAttack()) expiredTimeToAttackState -= Time.deltaTime;
-            else expiredTimeToAttackState = timeToStop;
-            if (expiredTimeToAttackState < 0f)
-            {
-                host.ChangeState(host.attackState);
-                return;
-            }
-            if (host.CanChangeStateToChase())
-            {
-                host.ChangeState(host.chaseState);
-                return;
-            }
-            if (host.IsPlayerNoiseDetected() && !host.IsPlayerNoticedByRaycast())
-            {
-                playerPosition = host.PlayerPosition;
-                host.SetDestination(playerPosition);
-            }
+            host.React(OpponentRules.FromSearch(host, host.MaxPlayerDetectionRadius, ref playerPosition, ref expiredTimeToAttackState, stopDistance, timeToStop));
         }
     }
 
@@ -147,8 +122,8 @@ public partial class EnemyBehaviour
         public override void OnUpdate()
         {
             base.OnUpdate();
-            if (host.CanChangeStateToAttack()) host.ChangeState(host.attackState);
-            else if (!host.IsPlayerNoticedByRaycast() || host.GetDistanceToPlayer() > host.MaxPlayerDetectionRadius) host.ChangeState(host.searchState);
+            var reaction = OpponentRules.FromChase(host, host.MaxPlayerDetectionRadius);
+            if (reaction != Reaction.Stay) host.React(reaction);
             else if (Time.frameCount % 4 == 0) host.SetDestination(host.PlayerPosition);
         }
     }

@@ -121,6 +121,17 @@ public partial class EnemyBehaviour : OpponentBehaviour
         ChangeState(playerDiedState);
     }
 
+    public override void React(Reaction reaction)
+    {
+        switch (reaction)
+        {
+            case Reaction.Idle: ChangeState(idleState); break;
+            case Reaction.Search: ChangeState(searchState); break;
+            case Reaction.Chase: ChangeState(chaseState); break;
+            case Reaction.Attack: ChangeState(attackState); break;
+        }
+    }
+
     public bool HasWaypoints() => PatrollingSettings.Waypoints.Length > 0;
 
     public void SetForwardAnimatorParameter(float value) => TweenParameter(forwardAnimParamSequenceID, value, forwardGetter ??= () => GetParameter(AnimatorParameters.ForwardHash), forwardSetter ??= v => animator?.SetFloat(AnimatorParameters.ForwardHash, v));
@@ -135,15 +146,15 @@ public partial class EnemyBehaviour : OpponentBehaviour
         Sequence(Tweening.To(getter, setter, value, 0.3f).SetEase(Ease.Linear)).SetId(id);
     }
 
-    public bool CanChangeStateToAttack() =>
+    public override bool CanChangeStateToAttack() =>
         (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast() && GetDistanceToPlayer() <= InnerAttackRadius;
 
-    public bool CanChangeStateToChase() =>
+    public override bool CanChangeStateToChase() =>
         (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast()
         && GetDistanceToPlayer() >= OuterAttackRadius && GetDistanceToPlayer() <= MaxPlayerDetectionRadius
         && AI_Behaviour.SearchSettings == SearchSettings.Search;
 
-    public bool CanChangeStateToSearch() =>
+    public override bool CanChangeStateToSearch() =>
         !IsPlayerNoticedByRaycast() && IsPlayerNoiseDetected() && GetDistanceToPlayer() <= MaxPlayerDetectionRadius
         && AI_Behaviour.SearchSettings == SearchSettings.Search;
 

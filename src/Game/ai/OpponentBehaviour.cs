@@ -52,6 +52,15 @@ public abstract class OpponentBehaviour : Base
 
     public float GetHP() => hp;
 
+    public abstract bool CanChangeStateToAttack();
+
+    public abstract bool CanChangeStateToChase();
+
+    public abstract bool CanChangeStateToSearch();
+
+    /// <summary>Changes to the state a reaction names; staying changes nothing.</summary>
+    public abstract void React(Reaction reaction);
+
     protected abstract void EnterDeath();
 
     protected abstract void EnterPlayerDied();

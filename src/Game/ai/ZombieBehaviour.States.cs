@@ -21,9 +21,7 @@ public partial class ZombieBehaviour
 
         public override void OnUpdate()
         {
-            if (host.CanChangeStateToSearch()) host.ChangeState(host.searchState);
-            else if (host.CanChangeStateToChase()) host.ChangeState(host.chaseState);
-            else if (host.CanChangeStateToAttack()) host.ChangeState(host.attackState);
+            host.React(OpponentRules.FromIdle(host));
         }
     }
 
@@ -50,10 +48,9 @@ public partial class ZombieBehaviour
         public override void OnUpdate()
         {
             host.LookAtLerp(host.SteeringTarget, 5f);
-            if (host.CanChangeStateToAttack()) host.ChangeState(host.attackState);
-            else if (host.CanChangeStateToChase()) host.ChangeState(host.chaseState);
-            else if (host.CanChangeStateToSearch()) host.ChangeState(host.searchState);
-            else if (Vector3.Distance(host.AgentDestination, host.transform.position) < MinStopDistance) NextWaypoint();
+            var reaction = OpponentRules.FromPatrol(host);
+            if (reaction != Reaction.Stay) host.React(reaction);
+            else if (OpponentRules.ReachedWaypoint(host, MinStopDistance)) NextWaypoint();
         }
 
         public override void OnExit()
@@ -106,29 +103,7 @@ public partial class ZombieBehaviour
         public override void OnUpdate()
         {
             host.LookAtLerp(host.SteeringTarget, 5f);
-            if (Vector3.Distance(host.transform.position, playerPosition) <= stopDistance
-                && (!host.IsPlayerNoticedByRaycast() || host.GetDistanceToPlayer() >= host.playerDetectionRadius))
-            {
-                host.ChangeState(host.idleState);
-                return;
-            }
-            if (host.CanChangeStateToAttack()) expiredTimeToAttackState -= Time.deltaTime;
-            else expiredTimeToAttackState = timeToStop;
-            if (expiredTimeToAttackState < 0f)
-            {
-                host.ChangeState(host.attackState);
-                return;
-            }
-            if (host.CanChangeStateToChase())
-            {
-                host.ChangeState(host.chaseState);
-                return;
-            }
-            if (host.IsPlayerNoiseDetected() && !host.IsPlayerNoticedByRaycast())
-            {
-                playerPosition = host.PlayerPosition;
-                host.SetDestination(playerPosition);
-            }
+            host.React(OpponentRules.FromSearch(host, host.playerDetectionRadius, ref playerPosition, ref expiredTimeToAttackState, stopDistance, timeToStop));
         }
 
         public override void OnExit() => host.SetBool(RunHash, false);
@@ -152,8 +127,8 @@ public partial class ZombieBehaviour
         public override void OnUpdate()
         {
             host.LookAtLerp(host.SteeringTarget, 5f);
-            if (host.CanChangeStateToAttack()) host.ChangeState(host.attackState);
-            else if (!host.IsPlayerNoticedByRaycast() || host.GetDistanceToPlayer() > host.playerDetectionRadius) host.ChangeState(host.searchState);
+            var reaction = OpponentRules.FromChase(host, host.playerDetectionRadius);
+            if (reaction != Reaction.Stay) host.React(reaction);
             else if (Time.frameCount % 4 == 0) host.SetDestination(host.PlayerPosition);
         }
 

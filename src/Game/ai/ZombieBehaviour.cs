@@ -118,16 +118,27 @@ public partial class ZombieBehaviour : OpponentBehaviour
         ChangeState(playerDiedState);
     }
 
+    public override void React(Reaction reaction)
+    {
+        switch (reaction)
+        {
+            case Reaction.Idle: ChangeState(idleState); break;
+            case Reaction.Search: ChangeState(searchState); break;
+            case Reaction.Chase: ChangeState(chaseState); break;
+            case Reaction.Attack: ChangeState(attackState); break;
+        }
+    }
+
     public void SetBool(int id, bool value) => animator?.SetBool(id, value);
 
-    public bool CanChangeStateToAttack() =>
+    public override bool CanChangeStateToAttack() =>
         (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast() && GetDistanceToPlayer() <= InnerAttackRadius;
 
-    public bool CanChangeStateToChase() =>
+    public override bool CanChangeStateToChase() =>
         (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast()
         && GetDistanceToPlayer() >= OuterAttackRadius && GetDistanceToPlayer() <= playerDetectionRadius;
 
-    public bool CanChangeStateToSearch() => !IsPlayerNoticedByRaycast() && IsPlayerNoiseDetected();
+    public override bool CanChangeStateToSearch() => !IsPlayerNoticedByRaycast() && IsPlayerNoiseDetected();
 
     /// <summary>The strike, called by the attack clip: the first collider of the player's layer in the sphere takes one blow.</summary>
     public void OnAttack()
