@@ -13,6 +13,7 @@ namespace Game.Tests.Support;
 internal sealed class ExampleScriptRun : IDisposable
 {
     private readonly string folder = RepoPaths.TempFolder();
+    private readonly INavGeometrySource navSource = NavSurface.Source;
 
     public ExampleScriptRun(string scene, string scriptName, int frames)
     {
@@ -44,6 +45,10 @@ internal sealed class ExampleScriptRun : IDisposable
 
     public void Dispose()
     {
+        // The game's start-up bakes walkable surfaces from colliders; a later fixture that does
+        // not start the game would find its bare floor walkable, and its opponents would wander.
+        NavSurface.Source = navSource;
+        NavSurface.Clear();
         EngineLoop.Reset();
         Log.ToConsole = true;
         Directory.Delete(folder, recursive: true);

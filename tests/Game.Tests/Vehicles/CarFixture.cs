@@ -2,39 +2,28 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Game.Tests.Player;
-using Quarn;
+using Game.Tests.Support;
 using Vantor;
 
 namespace Game.Tests.Vehicles;
 
 /// <summary>
 /// Flat ground and the game's cars standing on it, driven through the shared input state as
-/// the keyboard and the pedals drive them; the hub's events are traced. Tests that need the
+/// the keyboard and the pedals drive them; the hub's events are recorded. Tests that need the
 /// player use <see cref="PlayerFixture"/> and put cars beside it with <see cref="Place"/>.
 /// </summary>
-internal sealed class CarFixture : IDisposable
+internal sealed class CarFixture : SceneFixture
 {
-    private readonly List<string> trace = new();
-    private readonly Action<string, string>? previousTrace;
-
     public CarFixture()
     {
-        Host = new HeadlessHost(1f / 60f);
-        Log.ToConsole = false;
-        PlayerFixture.ResetInput();
-        PlayerBehaviour.instance = null;
-        previousTrace = IEvent.Raised;
-        IEvent.Raised = (name, _) => trace.Add(name);
         var ground = new GameObject("Ground");
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(600f, 1f, 600f);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => Headless;
 
-    public IReadOnlyList<string> Trace => trace;
-
-    public void Step(int frames = 1) => Host.Step(frames);
+    public IReadOnlyList<string> Trace => Hub.Names;
 
     /// <summary>A car of the game at rest on flat ground (top at y = 0), nose along +z turned by <paramref name="yaw"/>.</summary>
     public static Vehicle Place(string template, float x = 0f, float z = 0f, float yaw = 0f)
@@ -58,14 +47,7 @@ internal sealed class CarFixture : IDisposable
     public void SpeedUpTo(Vehicle car, float speed)
     {
         InputController.VerticalMovement = 1f;
-        Assert.True(Host.RunUntil(() => car.ForwardSpeed >= speed, 1200), "never reached " + speed);
+        Assert.True(RunUntil(() => car.ForwardSpeed >= speed, 1200), "never reached " + speed);
         InputController.VerticalMovement = 0f;
-    }
-
-    public void Dispose()
-    {
-        IEvent.Raised = previousTrace;
-        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects()) GameObject.DestroyImmediate(root);
-        PlayerFixture.ResetInput();
     }
 }

@@ -7,49 +7,20 @@ using Vantor;
 namespace Game.Tests.Vehicles;
 
 /// <summary>
-/// Cars running into soldiers and zombies, the engine note and the blast pad that wrecks cars.
-/// The opponents here decide as the soldier and the zombie do: a car's touch kills only while
-/// the player is driving.
+/// Cars running into the game's soldiers and zombies, the engine note and the blast pad that
+/// wrecks cars.
 /// </summary>
 public class VehicleCollisionTests
 {
-    private interface IRunOver
+    // Counts the cars that bump into the object it sits on.
+    private sealed class TouchProbe : Component, ICollisionHandler
     {
-        int Touches { get; }
-    }
+        public int touches;
 
-    private sealed class Soldier : EnemyBehaviour, IRunOver
-    {
-        public int Touches { get; private set; }
-
-        public override void OnVehicleCollision()
+        public void OnCollisionEnter(Collision collision)
         {
-            Touches++;
-            if (PlayerBehaviour.instance is { IsDrivingVehicle: true }) hp = 0f;
+            if (collision.gameObject.GetComponentInParent<Vehicle>() != null) touches++;
         }
-    }
-
-    private sealed class Zombie : ZombieBehaviour, IRunOver
-    {
-        public int Touches { get; private set; }
-
-        public override void OnVehicleCollision()
-        {
-            Touches++;
-            if (PlayerBehaviour.instance is { IsDrivingVehicle: true }) hp = 0f;
-        }
-    }
-
-    // An opponent's body: a capsule on its root, the behaviour on the root too, hit zones below.
-    private static OpponentBehaviour Opponent<T>(Vector3 at) where T : OpponentBehaviour, new()
-    {
-        var go = new GameObject(typeof(T).Name);
-        go.transform.position = at;
-        var capsule = go.AddComponent<CharacterController>();
-        capsule.radius = 0.4f;
-        capsule.height = 1.8f;
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        return go.AddComponent<T>();
     }
 
     [Theory]
@@ -62,16 +33,21 @@ public class VehicleCollisionTests
     public void A_car_that_touches_an_opponent_kills_it_only_while_the_player_drives(string what, string who, bool dies)
     {
         using var f = new PlayerFixture();
+        OpponentTemplates.Register();
         var car = CarFixture.Place(VehicleTemplates.CityCar, 10f, 0f);
         var other = CarFixture.Place(VehicleTemplates.CityCar, -10f, 0f);
-        var target = new Vector3(10f, 0f, 4.5f);
-        var opponent = who == "soldier" ? Opponent<Soldier>(target) : Opponent<Zombie>(target);
+        string template = who == "soldier" ? SoldierTemplates.TemplateName(0) : ZombieTemplates.TemplateName(0);
+        // Just ahead of the car's nose: the car arrives before a driver's noise can send it off.
+        var body = Template.Get(template)!.Instantiate(new Vector3(10f, 0f, 3.4f), Rotations.Euler(0f, 90f, 0f));
+        var opponent = body.GetComponent<OpponentBehaviour>()!;
+        var probe = body.AddComponent<TouchProbe>();
         f.Step(30);
         if (what == "the driven car")
         {
             car.PlayerGetIn();
             f.Player.IsDrivingVehicle = true;
             InputController.VerticalMovement = 1f;
+            car._rigidbody!.velocity = new Vector3(0f, 0f, 6f);
         }
         else
         {
@@ -80,10 +56,10 @@ public class VehicleCollisionTests
                 other.PlayerGetIn();
                 f.Player.IsDrivingVehicle = true;
             }
-            car._rigidbody!.velocity = new Vector3(0f, 0f, 8f);
+            car._rigidbody!.velocity = new Vector3(0f, 0f, 6f);
         }
         f.Step(90);
-        Assert.True(((IRunOver)opponent).Touches >= 1, "the car never touched it");
+        Assert.True(probe.touches >= 1, "the car never touched it");
         Assert.Equal(dies, !opponent.IsAlive());
     }
 
