@@ -55,13 +55,8 @@ public static class RangeCars
         OnRamp(VehicleTemplates.UAZ, ramp, 7f);
     }
 
-    /// <summary>A car at rest on flat ground at <paramref name="spot"/>'s x and z, turned by <paramref name="yaw"/>.</summary>
-    public static GameObject Place(string template, Vector3 spot, float yaw)
-    {
-        var spec = VehicleTemplates.SpecOf(template);
-        var position = spot with { Y = RoadTop + spec.RideHeight };
-        return Template.Get(template)!.Instantiate(position, Rotations.Euler(0f, yaw, 0f));
-    }
+    /// <summary>A car at rest on the road at <paramref name="spot"/>'s x and z, turned by <paramref name="yaw"/>.</summary>
+    public static GameObject Place(string template, Vector3 spot, float yaw) => VehicleTemplates.Park(template, spot with { Y = RoadTop }, yaw);
 
     // A slab 22 m wide rising away from the road, with a block under its high end.
     private static Transform Ramp(Transform scenery)

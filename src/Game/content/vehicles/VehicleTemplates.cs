@@ -30,6 +30,13 @@ public static class VehicleTemplates
 
     public static CarSpec SpecOf(string name) => Array.Find(CarSpec.All, s => s.name == name) ?? throw new ArgumentException("no car named " + name);
 
+    /// <summary>A car standing at rest on the ground at <paramref name="groundSpot"/>, turned by <paramref name="yaw"/>.</summary>
+    public static GameObject Park(string template, Vector3 groundSpot, float yaw)
+    {
+        var spot = groundSpot + new Vector3(0f, SpecOf(template).RideHeight, 0f);
+        return Template.Get(template)!.Instantiate(spot, Rotations.Euler(0f, yaw, 0f));
+    }
+
     /// <summary>Builds one car (its components' creation hooks run once it is complete).</summary>
     public static GameObject Build(CarSpec spec, Template? wheelShape)
     {
@@ -145,7 +152,8 @@ public static class VehicleTemplates
         var flames = ParticlePresets.Fire(Point(blast, "Flames", Vector3.Zero));
         flames.playOnAwake = false;
         flames.shapeRadius = spec.bodySize.X * 0.3f;
-        flames.rateOverTime = 45f;
+        flames.rateOverTime = 70f;
+        flames.startSize = new FloatRange(0.5f, 1.1f);
         var smoke = ParticlePresets.Smoke(Point(blast, "Smoke", new Vector3(0f, 0.6f, 0f)));
         smoke.playOnAwake = false;
         smoke.rateOverTime = 14f;
