@@ -63,6 +63,24 @@ public class VehicleCollisionTests
         Assert.Equal(dies, !opponent.IsAlive());
     }
 
+    [Fact]
+    public void A_soldier_sees_the_player_at_the_wheel_through_the_car_but_not_one_on_foot_behind_it()
+    {
+        using var f = new PlayerFixture();
+        VehicleTemplates.Register();
+        OpponentTemplates.Register();
+        CarFixture.Place(VehicleTemplates.CityCar, 0f, 2.2f, 90f);
+        var soldier = Template.Get(SoldierTemplates.TemplateName(0))!.Instantiate(new Vector3(0f, 0f, 14f), Rotations.Euler(0f, 180f, 0f)).GetComponent<EnemyBehaviour>()!;
+        f.Step(2);
+        Assert.False(soldier.IsPlayerNoticedByRaycast());
+        Assert.False(soldier.IsPlayerNoiseDetected());
+        f.Player.IsDrivingVehicle = true;
+        f.Step();
+        Assert.True(soldier.IsPlayerNoticedByRaycast());
+        // At the wheel the player is as loud as firing: heard within 30 m.
+        Assert.True(soldier.IsPlayerNoiseDetected());
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(10f, 1.5f)]

@@ -21,6 +21,9 @@ public static class VehicleTemplates
     /// <summary>Registers the three cars (again, harmlessly, on a later call).</summary>
     public static void Register()
     {
+        // The layer exists from start-up on, so that the opponents' sight masks built before the
+        // first car include it and a car is not see-through to them.
+        LayerMask.Define(Layers.Vehicle);
         foreach (var spec in CarSpec.All)
         {
             var wheel = Template.Register(WheelTemplateName(spec), () => CarModels.Wheel(spec));
