@@ -36,8 +36,11 @@ public sealed class WindowedSmokeTests : IDisposable
             game.Kill(entireProcessTree: true);
             Assert.Fail("the game did not finish 300 frames within 3 minutes");
         }
-        string output = stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult();
+        string errors = stderr.GetAwaiter().GetResult();
+        string output = stdout.GetAwaiter().GetResult() + errors;
         Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ":\n" + output);
+        // The sound library's device probing stays quiet; a machine without a sound card gets one log line.
+        Assert.True(errors.Trim().Length == 0, "the run wrote to stderr:\n" + errors);
 
         // Nothing went wrong on the way, the font included (a fallback font logs an error).
         var log = File.ReadAllLines(Path.Combine(data, DataFolder.LogFileName));
