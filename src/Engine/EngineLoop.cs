@@ -48,7 +48,11 @@ public abstract class EngineSystem
 /// 2. first-frame hooks of components enabled since the last frame, then physics steps at the fixed rate for the scaled time that has passed (catch-up capped at
 ///    <see cref="Time.maximumDeltaTime"/>): components' fixed updates, the physics step with
 ///    its trigger and contact notifications, then routines waiting for a physics step;
-/// 3. first-frame hooks of components created or enabled since the last frame, then every-frame updates;
+/// 3. first-frame hooks of components created or enabled since the last frame, then every-frame updates
+///    in update order (<see cref="UpdateOrderAttribute"/>): input sources, then the player,
+///    opponents and vehicles, then the rest; ties by creation. The fixed updates of step 2 and the
+///    after-update hooks of step 5 keep the same order. The order is kept sorted as components
+///    are added, never by the order a scene builder happened to add them;
 /// 4. frame-stepped routines, named timers and delayed destroys (scaled or unscaled, each chooses),
 ///    then the systems' after-update step: navigation agents move, animators sample their poses
 ///    (sampled here, before step 5, so that bones the after-update hooks turn keep the turn);
@@ -167,21 +171,28 @@ public static class EngineLoop
 
     private static void RunList(ComponentList list, Action<Component> call)
     {
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
+        list.BeginPass();
+        try
         {
-            var c = list[i];
-            if (c == null || !c.started || !c.isActiveAndEnabled) continue;
-            try
+            int count = list.Count;
+            for (int i = 0; i < count; i++)
             {
-                call(c);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
+                var c = list[i];
+                if (c == null || !c.started || !c.isActiveAndEnabled) continue;
+                try
+                {
+                    call(c);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
             }
         }
-        list.Compact();
+        finally
+        {
+            list.EndPass();
+        }
     }
 
     /// <summary>

@@ -15,6 +15,9 @@ internal static class World
     internal static readonly ComponentList updateList = new();
     internal static readonly ComponentList lateUpdateList = new();
     internal static readonly ComponentList fixedUpdateList = new();
+
+    // Ties in the update order go by creation; the count only grows, so a component made later always sorts after.
+    internal static long componentsCreated;
     internal static readonly List<Component> pendingStarts = new();
     private static readonly List<Component> startScratch = new();
     private static readonly List<(GameObject obj, float timeLeft)> delayedDestroys = new();
@@ -354,53 +357,5 @@ internal static class World
             o.GetComponents(list);
         }
         return list.ToArray();
-    }
-}
-
-/// <summary>A list that tolerates removal during iteration: holes are compacted later.</summary>
-internal sealed class ComponentList
-{
-    private Component?[] items = new Component?[64];
-    private bool hasHoles;
-
-    public int Count { get; private set; }
-
-    public Component? this[int index] => items[index];
-
-    public void Add(Component c)
-    {
-        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[Count++] = c;
-    }
-
-    public void Remove(Component c)
-    {
-        for (int i = 0; i < Count; i++)
-        {
-            if (ReferenceEquals(items[i], c))
-            {
-                items[i] = null;
-                hasHoles = true;
-                return;
-            }
-        }
-    }
-
-    public void Compact()
-    {
-        if (!hasHoles) return;
-        int w = 0;
-        for (int r = 0; r < Count; r++)
-            if (items[r] != null) items[w++] = items[r];
-        Array.Clear(items, w, Count - w);
-        Count = w;
-        hasHoles = false;
-    }
-
-    public void Clear()
-    {
-        Array.Clear(items, 0, Count);
-        Count = 0;
-        hasHoles = false;
     }
 }
