@@ -33,14 +33,7 @@ internal static class World
         foreach (var o in objects.ToArray())
         {
             if (o.IsDestroyed || o.transform.parent != null) continue;
-            try
-            {
-                DestroyNow(o);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+            DestroyNow(o);
         }
         objects.Clear();
         updateList.Clear();
@@ -122,13 +115,27 @@ internal static class World
         if (!c.created)
         {
             c.created = true;
-            c.OnCreate();
+            try
+            {
+                c.OnCreate();
+            }
+            catch (Exception e)
+            {
+                FrameGuard.Report("Creation", c, e);
+            }
             if (c.destroyed || !c.gameObject.activeInHierarchy) return;
         }
         if (c.enabled && !c.enabledCalled)
         {
             c.enabledCalled = true;
-            c.OnEnable();
+            try
+            {
+                c.OnEnable();
+            }
+            catch (Exception e)
+            {
+                FrameGuard.Report("Enabling", c, e);
+            }
             QueueStart(c);
         }
     }
@@ -138,7 +145,14 @@ internal static class World
         if (c.enabledCalled)
         {
             c.enabledCalled = false;
-            c.OnDisable();
+            try
+            {
+                c.OnDisable();
+            }
+            catch (Exception e)
+            {
+                FrameGuard.Report("Disabling", c, e);
+            }
         }
     }
 
@@ -208,7 +222,7 @@ internal static class World
             catch (Exception e)
             {
                 // Like an update that throws: logged, and the frame goes on for everyone else.
-                Log.Exception(e);
+                FrameGuard.Report("First frame", c, e);
             }
         }
     }
@@ -312,7 +326,15 @@ internal static class World
         updateList.Remove(c);
         lateUpdateList.Remove(c);
         fixedUpdateList.Remove(c);
-        if (runHooks && wasCreated) c.OnDestroy();
+        if (!runHooks || !wasCreated) return;
+        try
+        {
+            c.OnDestroy();
+        }
+        catch (Exception e)
+        {
+            FrameGuard.Report("Destruction", c, e);
+        }
     }
 
     internal static GameObject? FindByName(string name, bool includeInactive)
