@@ -109,6 +109,7 @@ public static class GameRunner
         Application.systemLanguage = DesktopHostSettings.SystemLanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
         using var host = DesktopHost.Install(line.Host);
         GameSetup.Boot();
+        BuildList.Register();
         InputSettings.TouchControls = line.Touch;
         int scene = ResolveScene(line.Scene);
         if (scene < 0) return Usage(error, "--scene: there is no scene '" + line.Scene + "'; the scenes are " + SceneList());
