@@ -6,6 +6,7 @@ namespace Vantor;
 /// What the soldier and the zombie share towards the player's bullets and their health bars:
 /// health, the bullet damage scaled by the zone that was hit, and the two notifications.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.Opponents)]
 public abstract class OpponentBehaviour : Component
 {
     /// <summary>Health; there is no separate maximum, it may go below 0, and the opponent lies dead once it reaches 0.</summary>
