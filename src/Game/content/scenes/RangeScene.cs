@@ -52,7 +52,7 @@ public static class RangeScene
         player.GetComponent<PlayerBehaviour>()!.playerBulletsCount = Hud();
     }
 
-    private static void Lighting()
+    internal static void Lighting()
     {
         RenderSettings.sunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
         RenderSettings.sunColor = new Color(1f, 0.96f, 0.88f);
@@ -96,7 +96,7 @@ public static class RangeScene
     }
 
     /// <summary>The range's own screen: a dot at the centre (where shots go) and the ammunition counter.</summary>
-    private static PlayerBulletsCount Hud()
+    internal static PlayerBulletsCount Hud()
     {
         var canvas = Canvas.Create("RangeHud", sortingOrder: 1);
         var dot = SceneKit.UiObject("CentreDot", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6f, 6f)).AddComponent<Image>();
