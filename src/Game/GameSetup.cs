@@ -15,6 +15,7 @@ public static class GameSetup
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
         SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
+        SceneManager.Register(ArenaScene.Name, ArenaScene.Build);
         SceneManager.Register(RangeScene.Name, RangeScene.Build);
     }
 
@@ -27,6 +28,7 @@ public static class GameSetup
         NavSurface.Source = new PhysicsNavSource();
         CharacterTemplates.Register();
         CombatContent.RegisterTemplates();
+        OpponentTemplates.Register();
         RegisterScenes();
     }
 }

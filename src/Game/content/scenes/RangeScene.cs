@@ -84,7 +84,7 @@ public static class RangeScene
     }
 
     /// <summary>The range's own screen: a dot at the centre (where shots go) and the ammunition counter.</summary>
-    private static PlayerBulletsCount Hud()
+    internal static PlayerBulletsCount Hud()
     {
         var canvas = Canvas.Create("RangeHud", sortingOrder: 1);
         var dot = SceneKit.UiObject("CentreDot", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6f, 6f)).AddComponent<Image>();
