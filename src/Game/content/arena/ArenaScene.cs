@@ -24,7 +24,7 @@ public static class ArenaScene
     public static void Build()
     {
         SceneKit.Lighting(sunDirection: new Vector3(-0.35f, -1f, 0.45f), sunColor: new Color(1f, 0.96f, 0.88f), ambient: new Color(0.5f, 0.54f, 0.6f),
-            skyTop: new Color(0.33f, 0.58f, 0.9f), skyHorizon: new Color(0.8f, 0.87f, 0.93f), fogStart: 45f, fogEnd: 240f);
+            skyTop: new Color(0.33f, 0.58f, 0.9f), skyHorizon: new Color(0.8f, 0.87f, 0.93f), fogStart: 50f, fogEnd: 220f);
         var scenery = new GameObject("Scenery");
         ArenaScenery.Build(scenery.transform);
         MeshBatcher.CombineStatic(scenery);
