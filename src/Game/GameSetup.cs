@@ -25,6 +25,7 @@ public static class GameSetup
         NavSurface.Source = new PhysicsNavSource();
         CharacterTemplates.Register();
         CombatContent.RegisterTemplates();
+        GrenadeTemplate.Register();
         RegisterScenes();
     }
 }

@@ -38,6 +38,7 @@ public static class RangeScene
         MeshBatcher.CombineStatic(scenery);
 
         CrateStack(new Vector3(5f, 0f, 21f));
+        RangeGrenadeField.Build();
         for (int i = 0; i < WeaponRow.Length; i++) LayWeapon(WeaponRow[i], new Vector3(WeaponRowStartX + i * WeaponGap, 0f, WeaponRowZ));
 
         // The player and the camera rig share a parent; the camera finds the player there.
