@@ -97,9 +97,7 @@ public static class GameRunner
         HeadlessHost? headless = line.Headless ? new HeadlessHost(line.FrameTime ?? CommandLine.HeadlessFrameTime, dataDir) : null;
         if (headless == null)
         {
-            EngineLoop.Reset();
-            Log.ClearErrors();
-            Prefs.Open(dataDir);
+            EngineLoop.StartFresh(dataDir);
             Application.UrlOpener = OpenInBrowser;
         }
         Application.persistentDataPath = dataDir;
@@ -111,6 +109,7 @@ public static class GameRunner
         Application.systemLanguage = DesktopHostSettings.SystemLanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
         using var host = DesktopHost.Install(line.Host);
         GameSetup.Boot();
+        BuildList.Register();
         InputSettings.TouchControls = line.Touch;
         int scene = ResolveScene(line.Scene);
         if (scene < 0) return Usage(error, "--scene: there is no scene '" + line.Scene + "'; the scenes are " + SceneList());

@@ -5,14 +5,17 @@ namespace Vantor;
 /// <summary>Start-up of the game before its first scene: the build list and the kit's start-up plumbing.</summary>
 public static class GameSetup
 {
-    /// <summary>Registers the scenes in build order. Index 0 is the menu, 1 the match.</summary>
+    /// <summary>
+    /// Registers the game's scenes in build order. Index 0 is the menu, 1 the match. The engine's
+    /// test ground lives in its own assembly and is appended after these by the executable.
+    /// </summary>
     public static void RegisterScenes()
     {
         SceneManager.ClearBuildList();
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
         SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
-        SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
+        SceneManager.Register(ArenaScene.Name, ArenaScene.Build);
         SceneManager.Register(RangeScene.Name, RangeScene.Build);
     }
 
@@ -26,6 +29,7 @@ public static class GameSetup
         CharacterTemplates.Register();
         CombatContent.RegisterTemplates();
         GrenadeTemplate.Register();
+        OpponentTemplates.Register();
         RegisterScenes();
     }
 }

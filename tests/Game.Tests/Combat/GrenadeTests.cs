@@ -13,7 +13,7 @@ public class GrenadeTests
     {
         public int grenadeHits;
 
-        public override void OnGrenadeHit(AbstractGrenade grenade) => grenadeHits++;
+        public override void OnGrenadeHit(AbstractGrenade? grenade) => grenadeHits++;
     }
 
     private sealed class CarHealth : Component

@@ -49,7 +49,7 @@ public static class RangeScene
         MatchHud.Build(new MatchHudOptions { Player = player.GetComponent<PlayerBehaviour>() });
     }
 
-    private static void Lighting()
+    internal static void Lighting()
     {
         RenderSettings.sunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
         RenderSettings.sunColor = new Color(1f, 0.96f, 0.88f);

@@ -36,6 +36,9 @@ public static class SandboxScene
     private static readonly Material Logs = new(new Color(0.4f, 0.26f, 0.14f), "logs");
     private static readonly Material Canvas = new(new Color(0.92f, 0.35f, 0.45f), "cloth");
 
+    /// <summary>Appends the test ground to the build list, after the game's own scenes.</summary>
+    public static void Register() => SceneManager.Register(Name, Build);
+
     public static void Build()
     {
         Lighting();
