@@ -29,6 +29,7 @@ public static class GameSetup
         CharacterTemplates.Register();
         CombatContent.RegisterTemplates();
         GrenadeTemplate.Register();
+        RadarBlips.Register();
         OpponentTemplates.Register();
         RegisterScenes();
     }

@@ -1,6 +1,4 @@
 using Engine;
-using Quarn;
-using Quarn.UI;
 
 namespace Vantor.UI;
 
@@ -9,7 +7,7 @@ namespace Vantor.UI;
 /// soldier or a zombie. Hidden while running (unless allowed), unarmed, throwing, driving or
 /// looking through a first-person sight, which has its own mark.
 /// </summary>
-public class PlayerCrosshair : CanvasElement
+public class PlayerCrosshair : FightScreen
 {
     public Image? peacefulCrosshair;
     public Image? enemyCrosshair;
@@ -18,19 +16,8 @@ public class PlayerCrosshair : CanvasElement
 
     public override void Subscribe()
     {
+        base.Subscribe();
         _player = PlayerBehaviour.instance;
-        Events.SceneLoaded += Show;
-        Events.GamePaused += Hide;
-        Events.GameResumed += Show;
-        Events.PlayerDied += Hide;
-    }
-
-    public override void Unsubscribe()
-    {
-        Events.SceneLoaded -= Show;
-        Events.GamePaused -= Hide;
-        Events.GameResumed -= Show;
-        Events.PlayerDied -= Hide;
     }
 
     protected override void OnStart() => _player ??= PlayerBehaviour.instance;

@@ -57,6 +57,13 @@ public static class HudSprites
     /// <summary>A rounded bar (health bar, banner, slot backgrounds).</summary>
     public static Sprite Bar => ControlSprites.Draw("hud-bar", p => Shapes.Box(p, Center, new Vector2(60f, 60f), 16f));
 
+    /// <summary>A weapon-wheel slot, inset from its rectangle's edge.</summary>
+    public static Sprite Slot => ControlSprites.Draw("hud-slot", p => Shapes.Box(p, Center, new Vector2(50f, 50f), 14f));
+
+    /// <summary>A slot pointed at: it grows to its rectangle's edge with a bright rim.</summary>
+    public static Sprite SlotSelected => ControlSprites.Draw("hud-slot-selected", p =>
+        MathF.Min(Shapes.Box(p, Center, new Vector2(56f, 56f), 14f), Shapes.Box(p, Center, new Vector2(61f, 61f), 16f) + 2f));
+
     /// <summary>The reward chest: a box with a lid, a band and a lock.</summary>
     public static Sprite Chest => ControlSprites.Draw("hud-chest", p =>
     {

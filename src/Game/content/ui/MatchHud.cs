@@ -29,6 +29,11 @@ public sealed record MatchHudParts(
     Canvas Dialogs,
     PlayerCrosshair Crosshair,
     PlayerBulletsCount BulletsCount,
+    Radar Radar,
+    PlayerHP Health,
+    PlayerHitMarker HitMarker,
+    EnemyHeadshot Headshot,
+    WeaponChoose WeaponWheel,
     Text TimeText,
     Pause Pause,
     Finish Finish,
@@ -39,7 +44,7 @@ public sealed record MatchHudParts(
 
 /// <summary>
 /// Builds everything a match shows on screen, in the canvas order of <see cref="CanvasOrder"/>:
-/// the HUD (crosshair, ammunition, clock), the player's controls (desktop or touch), the
+/// the HUD (radar, health, crosshair, damage markers, headshot banner, ammunition, weapon wheel, clock), the player's controls (desktop or touch), the
 /// screens (pause, the lost and the won end, loading), the tip box and the toast. One call
 /// from the scene builder, after the player (if any) is made.
 /// </summary>
@@ -48,19 +53,22 @@ public static class MatchHud
     public static MatchHudParts Build(MatchHudOptions? options = null)
     {
         options ??= new MatchHudOptions();
-        var controls = options.Controls ? PlayerControls.Build(options.Touch ?? InputSettings.TouchControls) : new GameObject("NoControls");
+        bool touch = options.Touch ?? InputSettings.TouchControls;
+        var controls = options.Controls ? PlayerControls.Build(touch) : new GameObject("NoControls");
 
-        var hud = Canvas.Create("HudCanvas", CanvasOrder.Hud);
-        hud.gameObject.rectTransform!.Stretch();
+        var hud = Root("HudCanvas", CanvasOrder.Hud);
+        var hitMarker = HudWidgets.BuildHitMarker(hud.transform);
         var crosshair = BuildCrosshair(hud.transform);
+        var headshot = HudWidgets.BuildHeadshot(hud.transform);
+        var radar = HudWidgets.BuildRadar(hud.transform);
+        var health = HudWidgets.BuildHealth(hud.transform);
         var bullets = BuildBulletsCount(hud.transform);
         var time = SceneKit.AddText(hud.transform, "TimeText", "剩余游戏时间:300", new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(600, 56), 32, Color.white);
         time.raycastTarget = false;
         time.gameObject.SetActive(options.Manager != null);
         hud.gameObject.AddComponent<CanvasManager>();
 
-        var screens = Canvas.Create("ScreensCanvas", CanvasOrder.Screens);
-        screens.gameObject.rectTransform!.Stretch();
+        var screens = Root("ScreensCanvas", CanvasOrder.Screens);
         var won = MatchScreens.BuildEndPanel(screens.transform, "WonScreen", "胜利", "VICTORY", MatchScreens.Gold,
             out var wonKills, out var wonCoins, out var wonDouble, out var wonReplay, out var wonHome);
         wonReplay.onClick.AddListener(() => Quarn.Events.GameReplayRequested.Call());
@@ -68,13 +76,15 @@ public static class MatchHud
         won.SetActive(false);
         var pause = MatchScreens.BuildPause(screens.transform);
         var finish = MatchScreens.BuildFinish(screens.transform, out var kills, out var coins, out var lostDouble);
+        // Above the controls: the handset's camera pad must not take the slots' touches.
+        var wheel = WeaponWheelBuilder.Build(screens.transform, touch);
         var loading = MatchScreens.BuildDownloading(screens.transform);
         screens.gameObject.AddComponent<CanvasManager>();
 
-        var dialogs = Canvas.Create("DialogCanvas", CanvasOrder.Modal);
-        dialogs.gameObject.rectTransform!.Stretch();
+        var dialogs = Root("DialogCanvas", CanvasOrder.Modal);
         var tip = TipBoxBuilder.Build(dialogs.transform);
-        var toast = MatchScreens.BuildToast(Canvas.Create("ToastCanvas", CanvasOrder.Toast).transform);
+        var toastCanvas = Root("ToastCanvas", CanvasOrder.Toast);
+        var toast = MatchScreens.BuildToast(toastCanvas.transform);
 
         if (options.Player != null) options.Player.playerBulletsCount = bullets;
         var manager = options.Manager;
@@ -91,7 +101,17 @@ public static class MatchHud
             wonDouble.onClick.AddListener(manager.DoubleReward);
             lostDouble.onClick.AddListener(manager.DoubleReward);
         }
-        return new MatchHudParts(controls, hud, screens, dialogs, crosshair, bullets, time, pause, finish, won, loading, tip, toast);
+        // Switched on complete, so no hook runs on a half-wired screen however the builder is called.
+        foreach (var canvas in new[] { hud, screens, dialogs, toastCanvas }) canvas.gameObject.SetActive(true);
+        return new MatchHudParts(controls, hud, screens, dialogs, crosshair, bullets, radar, health, hitMarker, headshot, wheel, time, pause, finish, won, loading, tip, toast);
+    }
+
+    private static Canvas Root(string name, int order)
+    {
+        var canvas = Canvas.Create(name, order);
+        canvas.gameObject.rectTransform!.Stretch();
+        canvas.gameObject.SetActive(false);
+        return canvas;
     }
 
     private static PlayerCrosshair BuildCrosshair(Transform hud)

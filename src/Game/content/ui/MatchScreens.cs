@@ -133,7 +133,7 @@ public static class MatchScreens
 
     internal static Button Translated(Button button, string english)
     {
-        button.GetComponentInChildren<Text>()!.gameObject.AddComponent<ItemTransalte>().transstr = english;
+        button.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent<ItemTransalte>().transstr = english;
         return button;
     }
 
