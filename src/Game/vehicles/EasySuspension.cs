@@ -7,6 +7,7 @@ namespace Vantor;
 /// car bounces on its springs and how quickly that dies away. The forces act just below the
 /// body's centre of mass, so the car leans little in turns.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.Vehicles)]
 public class EasySuspension : Component
 {
     /// <summary>Bounce rate of the sprung car, radians per second.</summary>

@@ -9,6 +9,7 @@ namespace Vantor;
 /// the use control gets into it and out again, and while driving the character is held in
 /// the seat with its meshes hidden.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.Vehicles)]
 public class PlayerVehicleAbility : Component
 {
     /// <summary>Height above the stand point at which the player is put down on getting out.</summary>

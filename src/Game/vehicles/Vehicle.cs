@@ -10,6 +10,7 @@ namespace Vantor;
 /// get out, the engine sound whose pitch follows the speed, and the run-over of soldiers and
 /// zombies it touches. The player refers to the car it drives through this type.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.Vehicles)]
 public class Vehicle : Component, ICollisionHandler
 {
     /// <summary>Pitch gained per unit per second of speed; the cap of 2 is reached at 20 u/s.</summary>

@@ -8,6 +8,7 @@ namespace Vantor;
 /// brake. A car nobody sits in is held on all its brakes. Every wheel collider may carry a
 /// drawn wheel that follows its pose.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.Vehicles)]
 public class WheelDrive : Component
 {
     /// <summary>Full steering angle of the front wheels, degrees.</summary>

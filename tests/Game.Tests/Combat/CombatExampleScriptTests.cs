@@ -1,17 +1,24 @@
 using Engine;
-using Game.Tests.Support;
-using Vantor;
+using Game.Tests.Desktop;
 
 namespace Game.Tests.Combat;
 
 /// <summary>The committed proving-ground script, run as the README says: headless, through the desktop runner, with a trace.</summary>
-public sealed class CombatExampleScriptTests
+public sealed class CombatExampleScriptTests : IDisposable
 {
+    private readonly string folder = RepoPaths.TempFolder();
+
+    public void Dispose()
+    {
+        EngineLoop.Reset();
+        Log.ToConsole = true;
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Fact]
     public void WalkingOntoTheRifleAimingAndFiringTenShotsAtTheWallShowsInTheTrace()
     {
-        using var run = new ExampleScriptRun(RangeScene.Name, "range-fire-at-wall.txt", 420);
-        var events = run.Events;
+        var events = ExampleScript.Run(folder, "range-fire-at-wall.txt", 420);
         int picked = events.IndexOf("PlayerPickedUpWeapon");
         int shown = events.IndexOf("PlayerShowWeapon");
         int aimed = events.IndexOf("PlayerAimActivated");

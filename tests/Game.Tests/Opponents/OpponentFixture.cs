@@ -27,8 +27,6 @@ internal sealed class OpponentFixture : IDisposable
         CharacterTemplates.Register();
         CombatContent.RegisterTemplates();
         OpponentTemplates.Register();
-        // Whatever an earlier test's game start-up left: the floor is walkable only once baked here.
-        NavSurface.Source = new MeshRendererNavSource();
 
         var floor = new GameObject("Floor");
         floor.transform.position = new Vector3(0f, -0.5f, 0f);

@@ -136,7 +136,9 @@ public class SoldierStateTests
         Assert.False(weapon.Fire(target));
         Assert.Equal(1, bullets());
         Assert.Same(weapon.transform, GameObject.FindObjectOfType<EnemyBullet>()!.MasterOfBullet);
-        f.Step(10);
+        f.Host.RunFor(weapon.ShootFrequency - 0.05f);
+        Assert.False(weapon.CanShoot);
+        f.Host.RunFor(0.1f);
         Assert.True(weapon.CanShoot);
         Assert.Equal(1, f.Count("PlayerBulletHit"));
         Assert.Equal(100f - 10f, f.Player.GetCurrentHP(), 3);

@@ -1,18 +1,27 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Support;
+using Game.Tests.Combat;
+using Game.Tests.Desktop;
 using Vantor;
 
 namespace Game.Tests.Vehicles;
 
 /// <summary>The committed driving script on the proving ground.</summary>
-public sealed class VehicleExampleScriptTests
+public sealed class VehicleExampleScriptTests : IDisposable
 {
+    private readonly string folder = RepoPaths.TempFolder();
+
+    public void Dispose()
+    {
+        EngineLoop.Reset();
+        Log.ToConsole = true;
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Fact]
     public void Walking_to_the_city_car_driving_it_50_m_turning_braking_and_getting_out_shows_in_the_trace()
     {
-        using var run = new ExampleScriptRun(RangeScene.Name, "range-drive-car.txt", 1020);
-        var events = run.Events;
+        var events = ExampleScript.Run(folder, "range-drive-car.txt", 1380);
         int detected = events.IndexOf("PlayerDetectVehicle");
         int getIn = events.IndexOf("PlayerGetInVehicle");
         int getOut = events.IndexOf("PlayerGetOutVehicle");

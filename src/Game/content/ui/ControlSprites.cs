@@ -80,8 +80,10 @@ public static class ControlSprites
 
     private static Vector2 Center => new(C, C);
 
-    /// <summary>A control picture drawn once from a signed distance function over 128×128 pixels (0 at the top left).</summary>
-    public static Sprite Get(string name, Func<Vector2, float> distance)
+    /// <summary>A 128-pixel picture from a distance function, drawn once per process under <paramref name="name"/> (the HUD's pictures).</summary>
+    public static Sprite Draw(string name, Func<Vector2, float> distance) => Get(name, distance);
+
+    private static Sprite Get(string name, Func<Vector2, float> distance)
     {
         if (cache.TryGetValue(name, out var sprite)) return sprite;
         var texture = new Texture2D(Size, Size, "controls/" + name);

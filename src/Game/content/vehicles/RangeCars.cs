@@ -4,14 +4,14 @@ using Engine;
 namespace Vantor;
 
 /// <summary>
-/// The cars' corner of the proving ground, behind the start: a straight road of
+/// The cars' corner of the proving ground, behind the start beyond the grenades' boards: a straight road of
 /// <see cref="RoadLength"/> m along x with the city car, the truck and the off-road car parked
 /// on it, a wide ramp beside it with the three cars again, held on the slope by their brakes,
 /// and a blast pad beside the parked off-road car (E sets it off).
 /// </summary>
 public static class RangeCars
 {
-    public const float RoadZ = -12f;
+    public const float RoadZ = -32f;
     public const float RoadLength = 300f;
     public const float RoadWidth = 8f;
 
@@ -20,8 +20,8 @@ public static class RangeCars
 
     public const float RampSlope = 10f;
 
-    /// <summary>The city car waits on the road's near lane, nose along +x, a few steps behind the start.</summary>
-    public static readonly Vector3 CityCarSpot = new(0f, 0f, RoadZ + 2f);
+    /// <summary>The city car waits on the road's near lane, nose along +x, off to the side of the grenades' boards.</summary>
+    public static readonly Vector3 CityCarSpot = new(6f, 0f, RoadZ + 2f);
 
     public static readonly Vector3 TruckSpot = new(-14f, 0f, RoadZ + 2f);
 

@@ -15,7 +15,7 @@ public static class VehicleHud
 {
     public const string Name = "VehicleHud";
 
-    public const int SortingOrder = MobileControlsCanvas.SortingOrder + 1;
+    public const int SortingOrder = CanvasOrder.Controls + 1;
 
     /// <summary>Where the prompts sit, from the screen centre.</summary>
     public static readonly Vector2 PromptPosition = new(170f, -70f);

@@ -7,21 +7,21 @@ namespace Vantor;
 public static class VehicleSprites
 {
     /// <summary>Get in: an arrow down into the car's roof.</summary>
-    public static Sprite GetIn => ControlSprites.Get("icon-car-in", p => MathF.Min(Car(p), Shapes.Arrow(p, new Vector2(64f, 50f), new Vector2(64f, 8f), 8f)));
+    public static Sprite GetIn => ControlSprites.Draw("icon-car-in", p => MathF.Min(Car(p), Shapes.Arrow(p, new Vector2(64f, 50f), new Vector2(64f, 8f), 8f)));
 
     /// <summary>Get out: an arrow up and away from the car's roof.</summary>
-    public static Sprite GetOut => ControlSprites.Get("icon-car-out", p => MathF.Min(Car(p), Shapes.Arrow(p, new Vector2(92f, 8f), new Vector2(92f, 48f), 8f)));
+    public static Sprite GetOut => ControlSprites.Draw("icon-car-out", p => MathF.Min(Car(p), Shapes.Arrow(p, new Vector2(92f, 8f), new Vector2(92f, 48f), 8f)));
 
-    public static Sprite Forward => ControlSprites.Get("icon-pedal-forward", p => Shapes.Arrow(p, new Vector2(64f, 24f), new Vector2(64f, 106f), 12f));
+    public static Sprite Forward => ControlSprites.Draw("icon-pedal-forward", p => Shapes.Arrow(p, new Vector2(64f, 24f), new Vector2(64f, 106f), 12f));
 
-    public static Sprite Backward => ControlSprites.Get("icon-pedal-backward", p => Shapes.Arrow(p, new Vector2(64f, 104f), new Vector2(64f, 22f), 12f));
+    public static Sprite Backward => ControlSprites.Draw("icon-pedal-backward", p => Shapes.Arrow(p, new Vector2(64f, 104f), new Vector2(64f, 22f), 12f));
 
-    public static Sprite Left => ControlSprites.Get("icon-steer-left", p => Shapes.Arrow(p, new Vector2(24f, 64f), new Vector2(106f, 64f), 12f));
+    public static Sprite Left => ControlSprites.Draw("icon-steer-left", p => Shapes.Arrow(p, new Vector2(24f, 64f), new Vector2(106f, 64f), 12f));
 
-    public static Sprite Right => ControlSprites.Get("icon-steer-right", p => Shapes.Arrow(p, new Vector2(104f, 64f), new Vector2(22f, 64f), 12f));
+    public static Sprite Right => ControlSprites.Draw("icon-steer-right", p => Shapes.Arrow(p, new Vector2(104f, 64f), new Vector2(22f, 64f), 12f));
 
     /// <summary>The hand brake: a brake disc between its two callipers.</summary>
-    public static Sprite Brake => ControlSprites.Get("icon-brake", p =>
+    public static Sprite Brake => ControlSprites.Draw("icon-brake", p =>
     {
         var c = new Vector2(64f, 64f);
         float d = Shapes.Ring(p, c, 26f, 7f);
