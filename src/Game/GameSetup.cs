@@ -5,7 +5,11 @@ namespace Vantor;
 /// <summary>Start-up of the game before its first scene: the build list and the kit's start-up plumbing.</summary>
 public static class GameSetup
 {
-    /// <summary>Registers the scenes in build order. Index 0 is the menu, then the maps "City" (1) and "War" (2); scenes are looked up by name.</summary>
+    /// <summary>
+    /// Registers the game's scenes in build order. Index 0 is the menu, then the maps "City" (1)
+    /// and "War" (2); scenes are looked up by name. The engine's test ground lives in its own
+    /// assembly and is appended after these by the executable.
+    /// </summary>
     public static void RegisterScenes()
     {
         SceneManager.ClearBuildList();
@@ -14,7 +18,7 @@ public static class GameSetup
         SceneManager.Register(WarScene.Name, WarScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
         SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
-        SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
+        SceneManager.Register(ArenaScene.Name, ArenaScene.Build);
         SceneManager.Register(RangeScene.Name, RangeScene.Build);
     }
 
@@ -27,6 +31,10 @@ public static class GameSetup
         NavSurface.Source = new PhysicsNavSource();
         CharacterTemplates.Register();
         CombatContent.RegisterTemplates();
+        GrenadeTemplate.Register();
+        RadarBlips.Register();
+        OpponentTemplates.Register();
+        VehicleTemplates.Register();
         AirDropTemplates.Register();
         RegisterScenes();
     }

@@ -19,8 +19,8 @@ public class AirDropFlightTests
         Assert.False(drop._player!.enabled);
         Assert.True(drop.updatePos);
         Assert.Equal(BareMatchScene.WeaponDrops, drop.weaponsSpawners.Length);
-        Assert.Equal(BareMatchScene.OpponentSpawns, drop.EnemiesSpawners.Length);
-        Assert.All(drop.EnemiesSpawners, s => Assert.False(s.GetComponent<MeshRenderer>()!.enabled));
+        Assert.Empty(drop.EnemiesSpawners);
+        Assert.All(drop.weaponsSpawners, s => Assert.False(s.GetComponent<MeshRenderer>()!.enabled));
         Assert.NotNull(drop._camera);
         Assert.NotNull(drop._parachute);
         Assert.Same(drop._parachute!.audioSource!.clip, drop.parachuteClip);
@@ -166,12 +166,13 @@ public class AirDropFlightTests
         Log.AddSink(sink);
         try
         {
+            // The objective box holds the game's time; once it is confirmed the camera backs off.
+            fx.ConfirmObjective();
             fx.RunFor(1.5f);
             Assert.True(cam.isDisabled);
             Assert.True(Vector3.Distance(AeroplanCamera.FarPos, cam.transform.localPosition) <= 1f);
             Assert.Equal("Distance Cleared in far", lines.Last());
 
-            fx.ConfirmObjective();
             fx.Press(KeyCode.Space);
             Assert.False(cam.isDisabled);
             fx.RunFor(1.5f);

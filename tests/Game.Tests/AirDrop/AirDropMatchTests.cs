@@ -8,6 +8,7 @@ namespace Game.Tests.AirDrop;
 public class AirDropMatchTests
 {
     private const string FakeOpponent = "AirDropTestOpponent";
+    private const int Spawns = 3;
 
     [Fact]
     public void Opponents_come_two_seconds_after_the_landing_one_per_spawn_point_every_80_ms_at_the_points()
@@ -16,6 +17,14 @@ public class AirDropMatchTests
         using var fx = new MatchFixture();
         var drop = fx.Drop;
         drop.EnemyPrefabs = new[] { Template.Get(FakeOpponent)! };
+        // The bare floor has no spawn points of its own: three, in the order the first frame would have shuffled them into.
+        drop.EnemiesSpawners = new EnimySpawner[Spawns];
+        for (int i = 0; i < Spawns; i++)
+        {
+            var point = new GameObject("EnimySpawner");
+            point.transform.position = new Vector3(-15f + 10f * i, 0.1f, 25f);
+            drop.EnemiesSpawners[i] = point.AddComponent<EnimySpawner>();
+        }
         fx.Land();
         int landed = Time.frameCount;
 
@@ -26,7 +35,7 @@ public class AirDropMatchTests
         fx.RunFor(AeroplanGenerator.EnemyInterval);
         Assert.Equal(2, drop.Enemies.Count);
         fx.RunFor(1f);
-        Assert.Equal(BareMatchScene.OpponentSpawns, drop.Enemies.Count);
+        Assert.Equal(Spawns, drop.Enemies.Count);
         for (int i = 0; i < drop.Enemies.Count; i++)
         {
             Assert.Equal(drop.EnemiesSpawners[i].transform.position, drop.Enemies[i].transform.position);
@@ -43,11 +52,11 @@ public class AirDropMatchTests
     {
         using var fx = new MatchFixture();
         var drop = fx.Drop;
-        // The first frame wrote it in the market's language of this run.
-        Assert.Equal(AeroplanGenerator.CounterText(BareMatchScene.OpponentSpawns, 0), drop.StatusText!.text);
+        // The first frame wrote it in the market's language of this run, for the floor's no spawn points.
+        Assert.Equal(AeroplanGenerator.CounterText(0, 0), drop.StatusText!.text);
 
         ADManager._instance!.isGuoNei = home;
-        Assert.Equal(start, AeroplanGenerator.CounterText(drop.EnemiesSpawners.Length, 0));
+        Assert.Equal(start, AeroplanGenerator.CounterText(3, 0));
         for (int i = 0; i < 3; i++) drop.Enemies.Add(new GameObject("Opponent"));
         drop.Killed();
         drop.Killed();

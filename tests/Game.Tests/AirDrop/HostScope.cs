@@ -1,23 +1,18 @@
 using Engine;
 using Engine.Testing;
+using Game.Tests.Support;
 
 namespace Game.Tests.AirDrop;
 
-/// <summary>A headless engine with nothing in it; disposing removes what the test made, with its destroy hooks.</summary>
-internal sealed class HostScope : IDisposable
+/// <summary>A headless engine with nothing in it yet, on the game's fixture base (fresh statics, cleared up after).</summary>
+internal sealed class HostScope : SceneFixture
 {
     public HostScope(float frameTime = 1f / 60f)
+        : base(frameTime)
     {
-        Host = new HeadlessHost(frameTime);
-        Log.ToConsole = false;
     }
 
-    public HeadlessHost Host { get; }
-
-    public void Dispose()
-    {
-        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects()) GameObject.DestroyImmediate(root);
-    }
+    public HeadlessHost Host => Headless;
 }
 
 /// <summary>Collects the log's lines.</summary>

@@ -6,20 +6,14 @@ namespace Game.Tests.AirDrop;
 /// <summary>The hub's events as they are raised, with the frame and the game time of each; disposing unhooks it.</summary>
 internal sealed class HubTrace : IDisposable
 {
-    private readonly Action<string, string>? previous;
     private readonly List<(string name, int frame, float time)> lines = new();
+    private readonly Action<string, string> record;
 
     public HubTrace()
     {
-        previous = IEvent.Raised;
-        IEvent.Raised = (name, arg) =>
-        {
-            lines.Add((name, Time.frameCount, Time.time));
-            previous?.Invoke(name, arg);
-        };
+        record = (name, _) => lines.Add((name, Time.frameCount, Time.time));
+        IEvent.Raised += record;
     }
-
-    public IReadOnlyList<(string name, int frame, float time)> Lines => lines;
 
     public int Count(string name) => lines.Count(l => l.name == name);
 
@@ -31,5 +25,5 @@ internal sealed class HubTrace : IDisposable
         return -1;
     }
 
-    public void Dispose() => IEvent.Raised = previous;
+    public void Dispose() => IEvent.Raised -= record;
 }

@@ -22,12 +22,13 @@ public sealed class CombatSceneSmokeTests : IDisposable
         HostPlatform.Install(null);
         PlayerBehaviour.instance = null;
         GameSetup.Boot();
+        global::Desktop.BuildList.Register();
         return host;
     }
 
     public static TheoryData<string> Scenes()
     {
-        GameSetup.RegisterScenes();
+        global::Desktop.BuildList.Register();
         var data = new TheoryData<string>();
         foreach (var scene in SceneManager.BuildList) data.Add(scene.Name);
         return data;
@@ -53,6 +54,8 @@ public sealed class CombatSceneSmokeTests : IDisposable
         Assert.Contains(BulletTemplates.PlayerBulletName, names);
         Assert.Contains(BulletTemplates.EnemyBulletName, names);
         Assert.Contains(WeaponTemplates.NameOf(WeaponKinds.Smg), names);
+        // Opponents put their blips on the radar that every match has.
+        HudWidgets.BuildRadar(Canvas.Create("Hud").transform);
         foreach (var name in names)
         {
             var floor = new GameObject("Floor");

@@ -12,6 +12,10 @@ public sealed class HeadlessRunTests : IDisposable
 
     public void Dispose()
     {
+        // The run's world goes now, with the store pointed nowhere: a scene with a player saves
+        // as it is destroyed, and must not do so into the next test's run or a deleted folder.
+        Prefs.Open(null);
+        EngineLoop.Reset();
         Log.ToConsole = true;
         Directory.Delete(folder, recursive: true);
     }
@@ -111,7 +115,7 @@ public sealed class HeadlessRunTests : IDisposable
 
     [Theory]
     [InlineData("Nowhere", "vantor: --scene: there is no scene 'Nowhere'; the scenes are 0 Menu, 1 City")]
-    [InlineData("7", "vantor: --scene: there is no scene '7'; the scenes are 0 Menu, 1 City")]
+    [InlineData("12", "vantor: --scene: there is no scene '12'; the scenes are 0 Menu, 1 City")]
     [InlineData("-1", "vantor: --scene: there is no scene '-1'; the scenes are 0 Menu, 1 City")]
     public void AnUnknownSceneExitsWithTwo(string scene, string message)
     {
@@ -121,9 +125,35 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData("match", "Match")]
+    [InlineData("MENU", "Menu")]
+    [InlineData("Match", "Match")]
+    public void A_scene_is_found_by_its_name_in_any_case(string given, string loaded)
+    {
+        Assert.Equal(0, Run(null, "--headless", "--scene", given, "--frames", "1", "--data-dir", folder));
+        Assert.Equal(loaded, SceneManager.GetActiveScene().name);
+    }
+
+    [Theory]
+    [InlineData("/proc/no-such-folder/shot.png", "cannot be written: ")]
+    [InlineData("", "cannot be written: it is a folder")]
+    public void A_screenshot_that_cannot_be_written_exits_with_two_before_the_window_opens(string path, string reason)
+    {
+        string target = path.Length == 0 ? folder : path;
+        var error = new StringWriter();
+        Assert.Equal(2, Run(error, "--scene", "1", "--frames", "1", "--screenshot", target, "--data-dir", folder));
+        Assert.StartsWith("vantor: --screenshot: " + target + " " + reason, error.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists(target) && path.Length > 0);
+    }
+
+    [Theory]
     [InlineData("0.5 press nokey\n", "line 1: unknown key 'nokey'")]
     [InlineData("# fine\n0 down w\nsoon down w\n", "line 3: 'soon' is not a time in seconds")]
     [InlineData("1 click middle\n", "line 1: mouse button must be left or right, not 'middle'")]
+    [InlineData("0.1 down 67\n", "line 1: unknown key '67'")]
+    [InlineData("0 down w\nNaN up w\n", "line 2: 'NaN' is not a time in seconds")]
+    [InlineData("1 mouse-move Infinity 0\n", "line 1: 'mouse-move' needs two numbers")]
+    [InlineData("1 down w # hold\n2 up w w\n", "line 2: 'w' follows the action; one action per line")]
     public void ABadInputScriptExitsWithTwoAndNamesTheLine(string text, string message)
     {
         string script = Path.Combine(folder, "bad.txt");
@@ -151,6 +181,21 @@ public sealed class HeadlessRunTests : IDisposable
             Environment.SetEnvironmentVariable("DISPLAY", display);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
         }
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "it is not a regular file")]
+    [InlineData("big", "it is larger than 1048576 bytes")]
+    [InlineData("folder", "it is not a regular file")]
+    public void AnInputScriptThatIsNoPlainFileOrTooLargeExitsWithTwoWithoutHanging(string name, string reason)
+    {
+        string path = name.StartsWith('/') ? name : Path.Combine(folder, name);
+        if (name == "big") File.WriteAllText(path, string.Concat(Enumerable.Repeat("0.1 down w\n", 200_000)));
+        if (name == "folder") Directory.CreateDirectory(path);
+        if (name.StartsWith('/') && !File.Exists(path)) return;
+        var error = new StringWriter();
+        Assert.Equal(2, Run(error, "--headless", "--frames", "1", "--input-script", path, "--data-dir", folder));
+        Assert.Equal("vantor: --input-script: " + path + " cannot be read: " + reason, error.ToString().TrimEnd());
     }
 
     [Fact]

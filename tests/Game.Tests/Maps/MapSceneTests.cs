@@ -13,10 +13,6 @@ public class MapSceneTests
     private static HostScope Load(string map)
     {
         var scope = new HostScope();
-        GameManager.instance = null;
-        TipBox.instance = null;
-        ADManager._instance = null;
-        AeroplanGenerator.instance = null;
         GameSetup.RegisterScenes();
         scope.Host.Load(map);
         scope.Host.Step(2);

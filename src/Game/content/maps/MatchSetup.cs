@@ -25,32 +25,32 @@ public static class MatchSetup
         HostObjects.AddLanguageManager();
         new GameObject("ADManager").AddComponent<ADManager>();
 
-        var hud = Canvas.Create("MatchCanvas");
-        var timeText = SceneKit.AddText(hud.transform, "TimeText", "剩余游戏时间:300", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(600, 60), 34, Color.white);
-        timeText.raycastTarget = false;
-        var status = SceneKit.AddText(hud.transform, "StatusText", "", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(600, 46), 30, new Color(1f, 0.85f, 0.35f));
-        status.raycastTarget = false;
-
         var managerObject = new GameObject("GameManager");
         var manager = managerObject.AddComponent<GameManager>();
-        BareMatchScene.BuildScreens(manager);
-        manager.TimeText = timeText;
+        var parts = MatchHud.Build(new MatchHudOptions { Manager = manager });
+        var hud = parts.Hud.transform;
+        var status = SceneKit.AddText(hud, "StatusText", "", new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(600, 40), 28, new Color(1f, 0.85f, 0.35f));
+        status.raycastTarget = false;
 
-        var aui = BuildButtons(hud.transform, out var jumpBtn, out var parachuteBtn);
+        var aui = BuildButtons(hud, out _, out _);
         manager.Aui = aui;
         // Confirming the objective brings up the drop's buttons; the jump itself stays the player's.
-        var ready = SceneKit.AddButton(hud.transform, "ReadyBtn", "", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One, Blue);
+        var ready = SceneKit.AddButton(hud, "ReadyBtn", "", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One, Blue);
         ready.onClick.AddListener(() => aui.gameObject.SetActive(true));
         ready.gameObject.SetActive(false);
         manager.Jump = ready;
         aui.gameObject.SetActive(false);
 
-        var controls = PlayerControls.Build();
-        managerObject.AddComponent<DropPointer>().desktop = controls.GetComponent<DesktopInput>();
+        managerObject.AddComponent<DropPointer>().desktop = parts.Controls.GetComponent<DesktopInput>();
         managerObject.AddComponent<ResumeKey>();
-        // The pause button joins the HUD once the player stands on the map.
-        var pause = SceneKit.AddButton(hud.transform, "PauseBtn", "II", new Vector2(0f, 1f), new Vector2(60, -50), new Vector2(70, 60), Blue);
-        pause.onClick.AddListener(() => Events.GamePauseRequested.Call());
+        // On the desktop a pause button joins the HUD once the player stands on the map (the handset's controls have their own).
+        GameObject? pause = null;
+        if (parts.Controls.GetComponent<DesktopInput>() != null)
+        {
+            var button = SceneKit.AddButton(hud, "PauseBtn", "II", new Vector2(1f, 1f), new Vector2(-50, -130), new Vector2(64, 56), Blue);
+            button.onClick.AddListener(() => Events.GamePauseRequested.Call());
+            pause = button.gameObject;
+        }
 
         var parent = new GameObject("SpawnParent");
         parent.transform.position = plan.centre;
@@ -69,11 +69,11 @@ public static class MatchSetup
             StatusText = status,
             parachuteClip = AudioCatalogue.Get(AudioCatalogue.Parachute),
             parachuteClipLoop = AudioCatalogue.Get(AudioCatalogue.ParachuteLoop),
-            GraderBtn = pause.gameObject,
+            GraderBtn = pause,
             Truck = ShopCar("Truck", plan.truckAt, plan.truckYaw),
             UAZ = ShopCar("UAZ", plan.uazAt, plan.uazYaw),
         };
-        pause.gameObject.SetActive(false);
+        pause?.SetActive(false);
         new GameObject("AeroplanGenerator").AddComponent(generator);
         return generator;
     }
