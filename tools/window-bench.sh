@@ -1,11 +1,16 @@
 #!/bin/sh
 # Frames per second of a scene's window at 1280x720 under Xvfb, with the game's renderer and
 # with its plain baseline (one draw call per mesh), alternating, RUNS times each; prints every
-# run, the medians and their ratio. Usage: tools/window-bench.sh [SCENE] [RUNS] [FRAMES]
+# run, the medians and their ratio. The game's frame-rate cap is lifted for the measurement.
+# Usage: tools/window-bench.sh [SCENE] [RUNS] [FRAMES] [OPTION...]
+# Options after FRAMES go to both runs, such as an input script that takes the view where it
+# is to be measured (the meter reports the last stretch of frames).
 set -eu
 scene=${1:-sandbox}
 runs=${2:-5}
 frames=${3:-900}
+shift $(( $# < 3 ? $# : 3 ))
+extra="$*"
 root=$(cd "$(dirname "$0")/.." && pwd)
 dotnet build -c Release "$root/src/Desktop" -v quiet -nologo >/dev/null
 game="$root/src/Desktop/bin/Release/net10.0/Vantor.dll"
@@ -16,7 +21,7 @@ trap 'rm -rf "$work"' EXIT
 run() {
     rm -rf "$work/data"
     xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --scene "$scene" --frames "$frames" --fixed-dt 0.0166667 \
-        --seed 1 --data-dir "$work/data" "$@" >/dev/null 2>&1
+        --seed 1 --data-dir "$work/data" --uncapped $extra "$@" >/dev/null 2>&1
     sed -n 's/^Frame rate: \([0-9.]*\) fps.*/\1/p' "$work/data/vantor.log" | tail -n 1
 }
 

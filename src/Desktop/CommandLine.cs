@@ -42,6 +42,12 @@ public sealed class CommandLine
     /// <summary>Draw with the renderer's plain baseline (benchmarks only; not in the help).</summary>
     public bool RenderBaseline { get; private set; }
 
+    /// <summary>Draw as fast as possible, whatever frame rate the game asks for (benchmarks only; not in the help).</summary>
+    public bool Uncapped { get; private set; }
+
+    /// <summary>The frame from which the logged frame rate counts (benchmarks only; not in the help).</summary>
+    public int MeasureFrom { get; private set; }
+
     /// <summary>Play with the handset's on-screen controls, the mouse standing in for a finger.</summary>
     public bool Touch { get; private set; }
 
@@ -73,6 +79,8 @@ public sealed class CommandLine
         new(HostOptions.AdOutcome, "complete|close|fail", "what a rewarded video does when nobody touches it (default complete)", (c, v) => HostOptions.Apply(c.Host, HostOptions.AdOutcome, v)),
         new("--help", null, "show this help", (c, _) => Set(() => c.Help = true)),
         new("--render-baseline", null, null, (c, _) => Set(() => c.RenderBaseline = true)),
+        new("--uncapped", null, null, (c, _) => Set(() => c.Uncapped = true)),
+        new("--measure-from", "N", null, (c, v) => Whole(v, 1, int.MaxValue, n => c.MeasureFrom = n)),
         new("--bench", null, null, (_, _) => "reserved for a benchmark run and not available yet; the benchmarks run with: dotnet run -c Release --project bench"),
     };
 

@@ -68,7 +68,7 @@ public sealed class WindowHost
 
     private void Loop(SceneRenderer scene, UiRenderer ui)
     {
-        var rate = new FrameRateMeter();
+        var rate = new FrameRateMeter(options.MeasureFromFrame);
         if (Input.Source is InputScript script) script.Underlying ??= input;
         else Input.Source ??= input;
         EngineLoop.BuildRenderFrame = true;
@@ -117,9 +117,10 @@ public sealed class WindowHost
         if (Screen.fullScreen != fullScreen) SetFullScreen(Screen.fullScreen);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        if (Time.targetFrameRate != appliedFrameRate)
+        int target = options.Uncapped ? 0 : Time.targetFrameRate;
+        if (target != appliedFrameRate)
         {
-            appliedFrameRate = Time.targetFrameRate;
+            appliedFrameRate = target;
             Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 0);
         }
 

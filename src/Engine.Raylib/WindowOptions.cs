@@ -28,4 +28,10 @@ public sealed record WindowOptions
 
     /// <summary>Draw the plain baseline (one draw per mesh, nothing merged, culled or instanced), to measure the renderer against.</summary>
     public bool BaselineRendering { get; init; }
+
+    /// <summary>Ignore the game's frame-rate target and draw as fast as possible (for measuring the renderer).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>The first frame the logged frame rate counts from (at least the warm-up's).</summary>
+    public int MeasureFromFrame { get; init; }
 }
