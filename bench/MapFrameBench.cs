@@ -33,7 +33,8 @@ public class MapFrameBench
         host.Step(2);
         var drop = AeroplanGenerator.instance!;
         GameManager.instance!.Tip.SetActive(false);
-        host.RunFor(3f);
+        // Over the middle of the map before jumping.
+        host.RunFor(8f);
         drop.Jump();
         drop.OpenParachute();
         if (!host.RunUntil(() => !drop.isActive, 60 * 60)) throw new InvalidOperationException("no landing on " + Map);

@@ -20,7 +20,8 @@ public static class WarScene
     public static readonly AirDropPlan Plan = new()
     {
         centre = Vector3.Zero,
-        approach = 650f,
+        // Inside the height field whatever the heading, so an early jump still lands on the hills.
+        approach = 480f,
         altitude = 190f,
         speed = 45f,
         forcedJumpDistance = 950f,

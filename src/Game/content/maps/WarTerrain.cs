@@ -56,6 +56,11 @@ public static class WarTerrain
         }
         collider = go.AddComponent<HeightfieldCollider>().With(SurfaceMaterials.Earth);
         collider.SetHeights(Samples, Samples, CellSize, heights);
+        // Far below the hills and beyond their edge: whatever leaves the map lands somewhere.
+        var catcher = new GameObject("GroundBelow");
+        catcher.transform.SetParent(go.transform, false);
+        catcher.transform.position = new Vector3(0f, -20.5f, 0f);
+        catcher.AddComponent<BoxCollider>().size = new Vector3(4000f, 1f, 4000f);
         return go;
     }
 
