@@ -7,6 +7,9 @@ public sealed partial class PhysicsWorld
 {
     internal readonly List<Joint> joints = new();
 
+    // The joints with a moving body this step: a crowd of living opponents has all of theirs kinematic.
+    private readonly List<Joint> activeJoints = new();
+
     internal void Register(Joint j)
     {
         if (j.registryIndex >= 0) return;
@@ -20,6 +23,7 @@ public sealed partial class PhysicsWorld
     {
         if (j.registryIndex < 0) return;
         joints.RemoveAt(j.registryIndex);
+        activeJoints.Remove(j);
         for (int i = j.registryIndex; i < joints.Count; i++) joints[i].registryIndex = i;
         j.registryIndex = -1;
         j.Unlink();
@@ -29,6 +33,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A body woken wakes what it hangs on and what hangs on it.</summary>
     private void PrepareJoints()
     {
+        activeJoints.Clear();
         for (int i = 0; i < joints.Count; i++)
         {
             var j = joints[i];
@@ -43,7 +48,11 @@ public sealed partial class PhysicsWorld
             }
             j.accLimit = 0f;
             j.accSwing = 0f;
-            if (JointSolver.Active(j)) JointSolver.WarmStart(j, new JointFrame(j));
+            if (JointSolver.Active(j))
+            {
+                JointSolver.WarmStart(j, new JointFrame(j));
+                activeJoints.Add(j);
+            }
             else
             {
                 j.accPoint = Vector3.Zero;
@@ -54,10 +63,9 @@ public sealed partial class PhysicsWorld
 
     private void SolveJoints(float dt, bool pseudo)
     {
-        for (int i = 0; i < joints.Count; i++)
+        for (int i = 0; i < activeJoints.Count; i++)
         {
-            var j = joints[i];
-            if (!JointSolver.Active(j)) continue;
+            var j = activeJoints[i];
             var frame = new JointFrame(j);
             JointSolver.Point(j, frame, dt, pseudo);
             j.SolveAngular(frame, dt, pseudo);

@@ -69,6 +69,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         wheels.Clear();
         foreach (var j in joints) j.registryIndex = -1;
         joints.Clear();
+        activeJoints.Clear();
         fresh.Clear();
         ResetContacts();
         ResetTriggers();
