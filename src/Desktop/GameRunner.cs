@@ -44,7 +44,7 @@ public static class GameRunner
         {
             try
             {
-                script = InputScript.Parse(File.ReadAllText(line.InputScript));
+                script = InputScript.Load(line.InputScript);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

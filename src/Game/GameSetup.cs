@@ -28,6 +28,8 @@ public static class GameSetup
         NavSurface.Source = new PhysicsNavSource();
         CharacterTemplates.Register();
         CombatContent.RegisterTemplates();
+        GrenadeTemplate.Register();
+        RadarBlips.Register();
         OpponentTemplates.Register();
         RegisterScenes();
     }

@@ -146,6 +146,10 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("0.5 press nokey\n", "line 1: unknown key 'nokey'")]
     [InlineData("# fine\n0 down w\nsoon down w\n", "line 3: 'soon' is not a time in seconds")]
     [InlineData("1 click middle\n", "line 1: mouse button must be left or right, not 'middle'")]
+    [InlineData("0.1 down 67\n", "line 1: unknown key '67'")]
+    [InlineData("0 down w\nNaN up w\n", "line 2: 'NaN' is not a time in seconds")]
+    [InlineData("1 mouse-move Infinity 0\n", "line 1: 'mouse-move' needs two numbers")]
+    [InlineData("1 down w # hold\n2 up w w\n", "line 2: 'w' follows the action; one action per line")]
     public void ABadInputScriptExitsWithTwoAndNamesTheLine(string text, string message)
     {
         string script = Path.Combine(folder, "bad.txt");
@@ -173,6 +177,21 @@ public sealed class HeadlessRunTests : IDisposable
             Environment.SetEnvironmentVariable("DISPLAY", display);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
         }
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "it is not a regular file")]
+    [InlineData("big", "it is larger than 1048576 bytes")]
+    [InlineData("folder", "it is not a regular file")]
+    public void AnInputScriptThatIsNoPlainFileOrTooLargeExitsWithTwoWithoutHanging(string name, string reason)
+    {
+        string path = name.StartsWith('/') ? name : Path.Combine(folder, name);
+        if (name == "big") File.WriteAllText(path, string.Concat(Enumerable.Repeat("0.1 down w\n", 200_000)));
+        if (name == "folder") Directory.CreateDirectory(path);
+        if (name.StartsWith('/') && !File.Exists(path)) return;
+        var error = new StringWriter();
+        Assert.Equal(2, Run(error, "--headless", "--frames", "1", "--input-script", path, "--data-dir", folder));
+        Assert.Equal("vantor: --input-script: " + path + " cannot be read: " + reason, error.ToString().TrimEnd());
     }
 
     [Fact]

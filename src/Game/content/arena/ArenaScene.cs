@@ -39,8 +39,7 @@ public static class ArenaScene
         int character = Math.Clamp(Prefs.GetInt(PrefKeys.PlayerKey, 0), 0, CharacterLooks.All.Length - 1) + 1;
         var player = Template.Get(CharacterTemplates.TemplateName(character))!.Instantiate(PlayerStart, Quaternion.Identity, stage.transform);
         CameraRig.Build(stage.transform, PlayerStart);
-        PlayerControls.Build();
-        player.GetComponent<PlayerBehaviour>()!.playerBulletsCount = RangeScene.Hud();
+        MatchHud.Build(new MatchHudOptions { Player = player.GetComponent<PlayerBehaviour>() });
 
         // The surface the opponents walk, from what the physics collides with: both floors of the house and the stair between.
         NavSurface.Bake(new NavSettings

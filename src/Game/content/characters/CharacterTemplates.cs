@@ -70,6 +70,7 @@ public static class CharacterTemplates
         player.sounds.ChangeWeaponSound = AudioCatalogue.Get(AudioCatalogue.WeaponChange);
         player.sounds.HitSound = AudioCatalogue.Get(AudioCatalogue.Hit);
         root.AddComponent(player);
+        GrenadeRig.Attach(root, skeleton.RightHand, player, s);
 
         // Steps have their own source, so they never cut off a jump or a zoom.
         var feet = new GameObject("Feet");
