@@ -31,6 +31,7 @@ public static class GameSetup
         GrenadeTemplate.Register();
         RadarBlips.Register();
         OpponentTemplates.Register();
+        VehicleTemplates.Register();
         RegisterScenes();
     }
 }
