@@ -60,7 +60,7 @@ public static class GameRunner
             {
                 try
                 {
-                    trace = new TraceWriter(line.Trace);
+                    trace = new TraceWriter(line.Trace, error);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
@@ -70,7 +70,7 @@ public static class GameRunner
             string logPath = Path.Combine(dataDir, DataFolder.LogFileName);
             try
             {
-                logFile = new FileLogSink(logPath);
+                logFile = new FileLogSink(logPath, error);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
