@@ -272,6 +272,7 @@ public static class EngineLoop
         UiPointer.Reset();
         Camera.ResetAll();
         MeshRendererRegistry.All.Clear();
+        CanvasRegistry.Clear();
         Screen.Reset();
         Application.Reset();
         RenderSettings.Reset();

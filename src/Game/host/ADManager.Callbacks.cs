@@ -7,7 +7,7 @@ public partial class ADManager
     [HostCallback]
     public void onVideoComplete()
     {
-        if (GameObject.Find(HostPlatform.ReceiverName) == null)
+        if (GameObject.Find(ADManager.ReceiverName) == null)
         {
             Log.Info("ADManager");
             return;

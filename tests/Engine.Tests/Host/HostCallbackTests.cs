@@ -34,6 +34,17 @@ public sealed class HostCallbackTests : IDisposable
         protected internal override void OnDisable() => Got.Add("disabled");
     }
 
+    private const string ReceiverName = "Bridge";
+
+    private sealed class SilentHost : IHostPlatform
+    {
+        public IHostActivity? currentActivity => null;
+
+        public void CallStatic(string className, string methodName, object?[] args)
+        {
+        }
+    }
+
     private readonly List<string> lines = new();
     private readonly HeadlessHost host = new();
     private readonly Receiver receiver;
@@ -41,13 +52,15 @@ public sealed class HostCallbackTests : IDisposable
     public HostCallbackTests()
     {
         Log.LineWritten += OnLine;
-        receiver = new GameObject(HostPlatform.ReceiverName).AddComponent<Receiver>();
+        HostPlatform.Install(new SilentHost(), ReceiverName);
+        receiver = new GameObject(ReceiverName).AddComponent<Receiver>();
         host.Step();
     }
 
     public void Dispose()
     {
         Log.LineWritten -= OnLine;
+        HostPlatform.Install(null);
         Log.ClearErrors();
     }
 
@@ -83,11 +96,11 @@ public sealed class HostCallbackTests : IDisposable
     [InlineData("setScale", "NaN", "is not a finite number")]
     [InlineData("setScale", "1e40", "is not a finite number")]
     [InlineData("setFlag", "yes", "is not a true or false")]
-    [InlineData("grantCoins", null, "has no receiver on ADManager")]
-    [InlineData("secret", null, "has no receiver on ADManager")]
-    [InlineData("OnDisable", null, "has no receiver on ADManager")]
-    [InlineData("ToString", null, "has no receiver on ADManager")]
-    [InlineData("noSuchThing", "x", "has no receiver on ADManager")]
+    [InlineData("grantCoins", null, "has no receiver on Bridge")]
+    [InlineData("secret", null, "has no receiver on Bridge")]
+    [InlineData("OnDisable", null, "has no receiver on Bridge")]
+    [InlineData("ToString", null, "has no receiver on Bridge")]
+    [InlineData("noSuchThing", "x", "has no receiver on Bridge")]
     public void AnythingElseIsLoggedAndDroppedAndTheNextCallbackArrives(string operation, string? argument, string logged)
     {
         Assert.Empty(Deliver(operation, argument));
@@ -101,7 +114,7 @@ public sealed class HostCallbackTests : IDisposable
     {
         for (int i = 0; i < 3; i++) Deliver("broken", null);
         var error = Assert.Single(Log.Errors);
-        Assert.StartsWith("Host callback broken of 'ADManager' (Receiver) failed: InvalidOperationException: the reward broke", error, StringComparison.Ordinal);
+        Assert.StartsWith("Host callback broken of 'Bridge' (Receiver) failed: InvalidOperationException: the reward broke", error, StringComparison.Ordinal);
         Assert.Equal(new[] { "ping" }, Deliver("ping", null));
     }
 

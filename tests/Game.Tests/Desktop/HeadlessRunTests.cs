@@ -121,6 +121,28 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData("match", "Match")]
+    [InlineData("MENU", "Menu")]
+    [InlineData("Match", "Match")]
+    public void A_scene_is_found_by_its_name_in_any_case(string given, string loaded)
+    {
+        Assert.Equal(0, Run(null, "--headless", "--scene", given, "--frames", "1", "--data-dir", folder));
+        Assert.Equal(loaded, SceneManager.GetActiveScene().name);
+    }
+
+    [Theory]
+    [InlineData("/proc/no-such-folder/shot.png", "cannot be written: ")]
+    [InlineData("", "cannot be written: it is a folder")]
+    public void A_screenshot_that_cannot_be_written_exits_with_two_before_the_window_opens(string path, string reason)
+    {
+        string target = path.Length == 0 ? folder : path;
+        var error = new StringWriter();
+        Assert.Equal(2, Run(error, "--scene", "1", "--frames", "1", "--screenshot", target, "--data-dir", folder));
+        Assert.StartsWith("vantor: --screenshot: " + target + " " + reason, error.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists(target) && path.Length > 0);
+    }
+
+    [Theory]
     [InlineData("0.5 press nokey\n", "line 1: unknown key 'nokey'")]
     [InlineData("# fine\n0 down w\nsoon down w\n", "line 3: 'soon' is not a time in seconds")]
     [InlineData("1 click middle\n", "line 1: mouse button must be left or right, not 'middle'")]

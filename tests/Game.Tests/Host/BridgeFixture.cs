@@ -20,7 +20,7 @@ internal sealed class BridgeFixture : SceneFixture, ILogSink
         HostSettings.Locale_area = market;
         Host.Answers["getGGtype"] = hostType;
         host?.Invoke(Host);
-        HostPlatform.Install(Host);
+        HostPlatform.Install(Host, ADManager.ReceiverName);
         Log.AddSink(this);
         SceneManager.ClearBuildList();
         SceneManager.Register("bridge-test", () =>
@@ -71,9 +71,6 @@ internal sealed class FakeDownloader : IPictureDownloader
     public PictureDownload Begin(string url)
     {
         Urls.Add(url);
-        var d = new PictureDownload(url);
-        if (Fail) d.Fail("test failure");
-        else d.Complete(new Texture2D(4, 2, url));
-        return d;
+        return Fail ? PictureDownload.Finished(url, null, "test failure") : PictureDownload.Finished(url, new Texture2D(4, 2, url));
     }
 }

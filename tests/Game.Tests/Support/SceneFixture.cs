@@ -17,7 +17,7 @@ public class SceneFixture : IDisposable
         Headless = new HeadlessHost(frameTime, dataDirectory);
         Log.ToConsole = false;
         GameStatics.Reset();
-        HostPlatform.Install(hostPlatform);
+        HostPlatform.Install(hostPlatform, ADManager.ReceiverName);
         Hub = new HubRecorder();
         Input.Source = Keys;
     }
