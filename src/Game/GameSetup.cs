@@ -15,6 +15,7 @@ public static class GameSetup
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
         SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
+        SceneManager.Register(ArenaScene.Name, ArenaScene.Build);
         SceneManager.Register(RangeScene.Name, RangeScene.Build);
     }
 
@@ -28,6 +29,9 @@ public static class GameSetup
         NavSurface.Source = new PhysicsNavSource();
         CharacterTemplates.Register();
         CombatContent.RegisterTemplates();
+        GrenadeTemplate.Register();
+        RadarBlips.Register();
+        OpponentTemplates.Register();
         RegisterScenes();
     }
 }

@@ -7,8 +7,8 @@ namespace Engine;
 /// host; the host's callbacks (an operation name and at most one string) may come from any
 /// thread and are queued, then delivered on the main thread at the start of the next frame
 /// to the scene object the game named when it installed the host (<see cref="ReceiverName"/>),
-/// to its public methods marked <see cref="HostCallbackAttribute"/> and to nothing else.
-/// Without a host, static calls are dropped with a log line and activity queries fail with <see cref="HostCallException"/>.
+/// to its public methods marked <see cref="HostCallbackAttribute"/> and to nothing else. Without
+/// a host, static calls are dropped with a log line and activity queries fail with <see cref="HostCallException"/>.
 /// </summary>
 public static class HostPlatform
 {
@@ -85,7 +85,7 @@ public static class HostPlatform
     {
         if (receiverName == null)
         {
-            Log.Info("Host callback " + HostCallbackDispatch.Quote(operation) + " dropped: the host was installed without a receiver");
+            Log.Info("Host callback " + operation + " dropped: the host was installed without a receiver");
             return;
         }
         var receiver = GameObject.Find(receiverName);

@@ -34,17 +34,6 @@ public sealed class HostCallbackTests : IDisposable
         protected internal override void OnDisable() => Got.Add("disabled");
     }
 
-    private const string ReceiverName = "Bridge";
-
-    private sealed class SilentHost : IHostPlatform
-    {
-        public IHostActivity? currentActivity => null;
-
-        public void CallStatic(string className, string methodName, object?[] args)
-        {
-        }
-    }
-
     private readonly List<string> lines = new();
     private readonly HeadlessHost host = new();
     private readonly Receiver receiver;
@@ -52,16 +41,16 @@ public sealed class HostCallbackTests : IDisposable
     public HostCallbackTests()
     {
         Log.LineWritten += OnLine;
-        HostPlatform.Install(new SilentHost(), ReceiverName);
-        receiver = new GameObject(ReceiverName).AddComponent<Receiver>();
+        HostPlatform.Install(new QuietHost(), "Bridge");
+        receiver = new GameObject("Bridge").AddComponent<Receiver>();
         host.Step();
     }
 
     public void Dispose()
     {
         Log.LineWritten -= OnLine;
-        HostPlatform.Install(null);
         Log.ClearErrors();
+        HostPlatform.Install(null);
     }
 
     private void OnLine(string line, bool isError) => lines.Add(line);

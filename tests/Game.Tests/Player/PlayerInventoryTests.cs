@@ -227,7 +227,11 @@ public class PlayerInventoryTests
         var part = new GameObject("Chest");
         part.transform.SetParent(body.transform, false);
         part.AddComponent<BoxCollider>().size = new Vector3(1f, 1f, 1f);
-        if (target.Contains("soldier")) body.AddComponent<EnemyBehaviour>().hp = target == "dead soldier" ? 0f : 100f;
+        if (target.Contains("soldier"))
+        {
+            var soldier = body.AddComponent<EnemyBehaviour>();
+            if (target == "dead soldier") soldier.OnGrenadeHit(null);
+        }
         if (target == "zombie") body.AddComponent<ZombieBehaviour>();
         f.Step(30);
         Assert.Same(part.transform, f.Player.FireHitObject);
