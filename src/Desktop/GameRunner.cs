@@ -78,9 +78,10 @@ public static class GameRunner
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return Usage(error, "the log file " + logPath + " cannot be written: " + e.Message);
+                // The log is a help, not a reason to refuse to play (a read-only data folder, say).
+                error.WriteLine("vantor: the log file " + logPath + " cannot be written (" + e.Message + "); the game runs without it");
             }
-            Log.AddSink(logFile);
+            if (logFile != null) Log.AddSink(logFile);
             return Play(line, dataDir, script, error);
         }
         finally

@@ -210,6 +210,18 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void ALogFileThatCannotBeOpenedIsReportedAndTheGameRunsWithoutIt()
+    {
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(Path.Combine(data, "vantor.log"));
+        var error = new StringWriter();
+        Assert.Equal(0, Run(error, "--headless", "--scene", "1", "--frames", "30", "--data-dir", data));
+        Assert.StartsWith("vantor: the log file " + Path.Combine(data, "vantor.log") + " cannot be written (", error.ToString(), StringComparison.Ordinal);
+        Assert.EndsWith("); the game runs without it", error.ToString().TrimEnd(), StringComparison.Ordinal);
+        Assert.Equal(30, Time.frameCount);
+    }
+
+    [Fact]
     public void AMissingInputScriptExitsWithTwo()
     {
         var error = new StringWriter();
