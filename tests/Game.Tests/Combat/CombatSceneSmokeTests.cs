@@ -54,6 +54,8 @@ public sealed class CombatSceneSmokeTests : IDisposable
         Assert.Contains(BulletTemplates.PlayerBulletName, names);
         Assert.Contains(BulletTemplates.EnemyBulletName, names);
         Assert.Contains(WeaponTemplates.NameOf(WeaponKinds.Smg), names);
+        // Opponents put their blips on the radar that every match has.
+        HudWidgets.BuildRadar(Canvas.Create("Hud").transform);
         foreach (var name in names)
         {
             var floor = new GameObject("Floor");

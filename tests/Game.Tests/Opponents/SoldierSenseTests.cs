@@ -22,6 +22,9 @@ public class SoldierSenseTests
         // the radii are read where it was put.
         var soldier = OpponentFixture.Soldier(new Vector3(0f, 0f, distance), yaw: 180f, tune: s => s.GetComponent<NavMeshAgent>()!.updatePosition = false);
         f.Step();
+        // Exactly that far from where the player stands now, however the capsule settled.
+        soldier.transform.position = f.Player.transform.position + new Vector3(0f, 0f, distance);
+        Assert.Equal(distance, soldier.GetDistanceToPlayer());
         Assert.True(soldier.IsPlayerInFieldOfView());
         Assert.True(soldier.IsPlayerNoticedByRaycast());
         Assert.Equal(attack, soldier.CanChangeStateToAttack());

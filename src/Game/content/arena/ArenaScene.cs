@@ -23,7 +23,8 @@ public static class ArenaScene
 
     public static void Build()
     {
-        RangeScene.Lighting();
+        SceneKit.Lighting(sunDirection: new Vector3(-0.35f, -1f, 0.45f), sunColor: new Color(1f, 0.96f, 0.88f), ambient: new Color(0.5f, 0.54f, 0.6f),
+            skyTop: new Color(0.33f, 0.58f, 0.9f), skyHorizon: new Color(0.8f, 0.87f, 0.93f), fogStart: 50f, fogEnd: 220f);
         var scenery = new GameObject("Scenery");
         ArenaScenery.Build(scenery.transform);
         MeshBatcher.CombineStatic(scenery);
@@ -38,8 +39,7 @@ public static class ArenaScene
         int character = Math.Clamp(Prefs.GetInt(PrefKeys.PlayerKey, 0), 0, CharacterLooks.All.Length - 1) + 1;
         var player = Template.Get(CharacterTemplates.TemplateName(character))!.Instantiate(PlayerStart, Quaternion.Identity, stage.transform);
         CameraRig.Build(stage.transform, PlayerStart);
-        PlayerControls.Build();
-        player.GetComponent<PlayerBehaviour>()!.playerBulletsCount = RangeScene.Hud();
+        MatchHud.Build(new MatchHudOptions { Player = player.GetComponent<PlayerBehaviour>() });
 
         // The surface the opponents walk, from what the physics collides with: both floors of the house and the stair between.
         NavSurface.Bake(new NavSettings
@@ -52,5 +52,11 @@ public static class ArenaScene
         }, new PhysicsNavSource());
 
         ArenaWaves.Build();
+
+        // The three cars stand to the right of the start, parked after the bake: they move, so
+        // the walkable surface does not go round them.
+        VehicleTemplates.Park(VehicleTemplates.CityCar, new Vector3(16f, 0f, PlayerStart.Z), 0f);
+        VehicleTemplates.Park(VehicleTemplates.Truck, new Vector3(23f, 0f, PlayerStart.Z), 0f);
+        VehicleTemplates.Park(VehicleTemplates.UAZ, new Vector3(30f, 0f, PlayerStart.Z), 0f);
     }
 }

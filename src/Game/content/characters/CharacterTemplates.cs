@@ -70,6 +70,7 @@ public static class CharacterTemplates
         player.sounds.ChangeWeaponSound = AudioCatalogue.Get(AudioCatalogue.WeaponChange);
         player.sounds.HitSound = AudioCatalogue.Get(AudioCatalogue.Hit);
         root.AddComponent(player);
+        GrenadeRig.Attach(root, skeleton.RightHand, player, s);
 
         // Steps have their own source, so they never cut off a jump or a zoom.
         var feet = new GameObject("Feet");
@@ -79,8 +80,18 @@ public static class CharacterTemplates
         steps.footsetpData = FootsetpData.Default();
 
         root.AddComponent<PlayerAutoshoot>();
+        // Only the dressed parts go out of sight in a car; the bones keep working under them.
+        root.AddComponent<PlayerVehicleAbility>().skins = Skins(skeleton);
         root.AddComponent<PlayerMenuWeapon>();
         return root;
+    }
+
+    private static GameObject?[] Skins(CharacterSkeleton skeleton)
+    {
+        var parts = skeleton.Hips.gameObject.GetComponentsInChildren<MeshRenderer>(true);
+        var skins = new GameObject?[parts.Length];
+        for (int i = 0; i < parts.Length; i++) skins[i] = parts[i].gameObject;
+        return skins;
     }
 
     /// <summary>
