@@ -49,7 +49,7 @@ public partial class EnemyBehaviour
             if (weapon != null && weapon.Fire(point))
             {
                 canLookAtPlayer = true;
-                host.DelayAction(weapon.ShootFrequency - host.WeaponSettings.TimeBeforeShot, freezeAim ??= FreezeAim, false);
+                host.RunAfter(weapon.ShootFrequency - host.WeaponSettings.TimeBeforeShot, freezeAim ??= FreezeAim, false);
             }
         }
 

@@ -38,7 +38,7 @@ public class EnemyWeapon : Base
     {
         if (!CanShoot) return false;
         CanShoot = false;
-        DelayAction(ShootFrequency, ready ??= () => CanShoot = true, false);
+        RunAfter(ShootFrequency, ready ??= () => CanShoot = true, false);
         if (FireSound != null)
         {
             PickShotSound(FireSound);
