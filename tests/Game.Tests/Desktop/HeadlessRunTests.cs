@@ -195,6 +195,33 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void ATraceOrALogOnAFullDiskIsReportedOnceAndTheRunGoesOn()
+    {
+        if (!File.Exists("/dev/full")) return;
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.CreateSymbolicLink(Path.Combine(data, "vantor.log"), "/dev/full");
+        var error = new StringWriter();
+        Assert.Equal(0, Run(error, "--headless", "--scene", "1", "--frames", "300", "--seed", "3", "--trace", "/dev/full", "--data-dir", data));
+        var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.StartsWith("vantor: the trace /dev/full cannot be written (", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.StartsWith("vantor: the log " + Path.Combine(data, "vantor.log") + " cannot be written (", StringComparison.Ordinal));
+        Assert.Equal(300, Time.frameCount);
+    }
+
+    [Fact]
+    public void ALogFileThatCannotBeOpenedIsReportedAndTheGameRunsWithoutIt()
+    {
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(Path.Combine(data, "vantor.log"));
+        var error = new StringWriter();
+        Assert.Equal(0, Run(error, "--headless", "--scene", "1", "--frames", "30", "--data-dir", data));
+        Assert.StartsWith("vantor: the log file " + Path.Combine(data, "vantor.log") + " cannot be written (", error.ToString(), StringComparison.Ordinal);
+        Assert.EndsWith("); the game runs without it", error.ToString().TrimEnd(), StringComparison.Ordinal);
+        Assert.Equal(30, Time.frameCount);
+    }
+
+    [Fact]
     public void AMissingInputScriptExitsWithTwo()
     {
         var error = new StringWriter();
