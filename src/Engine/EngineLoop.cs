@@ -111,6 +111,7 @@ public static class EngineLoop
         // 1. input
         Input.Sample(unscaledDelta, Time.unscaledTime);
         UiPointer.Process();
+        UiFocus.Process();
         for (int i = 0; i < systems.Count; i++) systems[i].AfterInput();
 
         // 2. physics at the fixed rate; components enabled since the last frame get their
@@ -193,6 +194,7 @@ public static class EngineLoop
         SceneManager.Reset();
         Input.Reset();
         UiPointer.Reset();
+        UiFocus.Reset();
         Camera.ResetAll();
         MeshRendererRegistry.All.Clear();
         Screen.Reset();
