@@ -5,11 +5,12 @@ namespace Vantor;
 /// <summary>Start-up of the game before its first scene: the build list and the kit's start-up plumbing.</summary>
 public static class GameSetup
 {
-    /// <summary>Registers the scenes in build order. Index 0 is the menu, 1 the match.</summary>
+    /// <summary>Registers the scenes in build order. Index 0 is the menu; the others are found by name.</summary>
     public static void RegisterScenes()
     {
         SceneManager.ClearBuildList();
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
+        SceneManager.Register(LobbyScene.Name, LobbyScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
         SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);

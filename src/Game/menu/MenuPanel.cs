@@ -13,12 +13,15 @@ public class MenuPanel : Component
     /// <summary>The main screen this panel stands in for while it is open.</summary>
     public Vantor.UI.Menu.Menu mainScreen = null!;
 
+    public UiAction onOpen = new();
+
     public UiAction onClose = new();
 
     public void Open()
     {
         Events.MenuClickSound.Call();
         gameObject.SetActive(true);
+        onOpen.Invoke();
         mainScreen.Hide();
     }
 

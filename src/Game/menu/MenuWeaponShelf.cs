@@ -30,7 +30,9 @@ public class MenuWeaponShelf : Component
         string shown = SaveLoad.WeaponTag;
         weaponChoose.weapons = offer.ToArray();
         weaponChoose.weaponIndex = Math.Max(0, offer.FindIndex(w => w.tag == shown));
-        foreach (var w in freeWeapons) w.SetActive(w.tag == shown);
-        foreach (var w in shopWeapons) w.SetActive(w.tag == shown && offer.Contains(w));
+        // Before any choice the first weapon stands beside the character.
+        foreach (var w in freeWeapons) w.SetActive(false);
+        foreach (var w in shopWeapons) w.SetActive(false);
+        offer[weaponChoose.weaponIndex].SetActive(true);
     }
 }
