@@ -91,6 +91,7 @@ public class PlayerSelection : Component
         PlayerLocks[Current] = CharacterLocks.Unlocked;
         Prefs.SetString(PrefKeys.PlayersLockKey, string.Join(CharacterLocks.Separator, PlayerLocks));
         MoneyManager.Deduct(Prices[Current]);
+        Log.Info("Character " + Current + " unlocked for " + Prices[Current] + " coins; balance " + MoneyManager.Balance());
         LockObject.SetActive(false);
         SelectionButton.SetActive(true);
         GetComponent<MenuTopUi>()?.UpdateMoney();

@@ -115,7 +115,7 @@ public static partial class MenuScene
         choice.Maps = sprites;
         choice.AppLink = FullGameAddress;
         Action store = () => choice.ChangeMap(maps.locationIndex);
-        var previous = MenuWidgets.Button(box.transform, "PreviousBtn", "<", null, MenuWidgets.Center, new Vector2(-450 + 50, 20), new Vector2(70, 110), MenuWidgets.Blue, 44);
+        var previous = MenuWidgets.Button(box.transform, "PreviousBtn", "<", null, MenuWidgets.Center, new Vector2(-440, 20), new Vector2(70, 110), MenuWidgets.Blue, 44);
         previous.onClick.AddListener(maps.OnPrevious);
         previous.onClick.AddListener(store);
         var next = MenuWidgets.Button(box.transform, "NextBtn", ">", null, MenuWidgets.Center, new Vector2(230, 20), new Vector2(70, 110), MenuWidgets.Blue, 44);
