@@ -60,6 +60,9 @@ public static partial class MenuScene
         selection.SelectionButton = select.gameObject;
         panel.onClose.AddListener(selection.BackBtn);
         BackButton(screen, panel.Close);
+        // Opening refreshes the display: the select button first wakes with the panel and would
+        // otherwise take clicks for the character already selected.
+        panel.onOpen.AddListener(selection.SetNewCharacter);
         panel.onOpen.AddListener(showName);
     }
 
