@@ -90,4 +90,18 @@ public class InputTests
         Assert.Single(Log.Errors);
         Log.ClearErrors();
     }
+
+    [Fact]
+    public void ScriptTypesTheRestOfTheLineInOneFrame()
+    {
+        var host = new HeadlessHost();
+        Input.Source = InputScript.Parse("0.05 type 玩家 one two   # a name\n");
+        host.Step();
+        Assert.Equal("", Input.inputString);
+        Assert.True(host.RunUntil(() => Input.inputString.Length > 0, 10));
+        Assert.Equal("玩家 one two", Input.inputString);
+        host.Step();
+        Assert.Equal("", Input.inputString);
+        Input.Source = null;
+    }
 }

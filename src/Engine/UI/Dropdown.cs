@@ -140,6 +140,8 @@ public sealed class Dropdown : Component, IPointerClickHandler, IFocusable, ISub
         {
             value = choice;
             Hide();
+            // The keyboard carries on from the dropdown, not from the list that is gone.
+            UiFocus.Focus(this);
         });
     }
 }
