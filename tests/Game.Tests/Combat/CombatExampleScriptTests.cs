@@ -1,48 +1,19 @@
-using System.Text.Json;
-using Desktop;
 using Engine;
-using Game.Tests.Desktop;
+using Game.Tests.Support;
 using Vantor;
 
 namespace Game.Tests.Combat;
 
 /// <summary>The committed proving-ground script, run as the README says: headless, through the desktop runner, with a trace.</summary>
-public sealed class CombatExampleScriptTests : IDisposable
+public sealed class CombatExampleScriptTests : ExampleScriptRun
 {
-    private readonly string folder = RepoPaths.TempFolder();
-
-    public void Dispose()
-    {
-        EngineLoop.Reset();
-        Log.ToConsole = true;
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Fact]
     public void WalkingOntoTheRifleAimingAndFiringTenShotsAtTheWallShowsInTheTrace()
     {
-        string trace = Path.Combine(folder, "trace.jsonl");
-        string script = Path.Combine(RepoPaths.Root, "examples", "range-fire-at-wall.txt");
-        Log.ToConsole = false;
-        // The world an earlier test left behind goes now, with the store pointed nowhere: its
-        // destroy hooks may save, and must not do so into this run's trace or a deleted folder.
-        Prefs.Open(null);
-        EngineLoop.Reset();
-        Log.ClearErrors();
-        var error = new StringWriter();
-        int code = Program.Run(
-            new[] { "--headless", "--scene", RangeScene.Name, "--seed", "1", "--input-script", script, "--frames", "420", "--trace", trace, "--data-dir", Path.Combine(folder, "data") },
-            TextWriter.Null, error);
-        Assert.True(code == 0, "exit code " + code + ": " + error);
+        string script = Script("range-fire-at-wall.txt");
+        var trace = Run("--headless", "--scene", RangeScene.Name, "--seed", "1", "--input-script", script, "--frames", "420");
         Assert.Equal(420, Time.frameCount);
-
-        var events = new List<string>();
-        foreach (var line in File.ReadAllLines(trace))
-        {
-            using var doc = JsonDocument.Parse(line);
-            if (doc.RootElement.TryGetProperty("event", out var e)) events.Add(e.GetString()!);
-            else Assert.False(doc.RootElement.GetProperty("error").GetBoolean(), doc.RootElement.GetProperty("log").GetString());
-        }
+        var events = trace.FindAll(l => !l.StartsWith("log: ", StringComparison.Ordinal)).ConvertAll(l => l.Split(' ')[0]);
         int picked = events.IndexOf("PlayerPickedUpWeapon");
         int shown = events.IndexOf("PlayerShowWeapon");
         int aimed = events.IndexOf("PlayerAimActivated");
