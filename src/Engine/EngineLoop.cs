@@ -185,6 +185,18 @@ public static class EngineLoop
         list.Compact();
     }
 
+    /// <summary>
+    /// A fresh engine for a run, the same for the window and the headless host: everything
+    /// forgotten, no errors on record, the store opened in <paramref name="dataDirectory"/>
+    /// (in memory when null).
+    /// </summary>
+    public static void StartFresh(string? dataDirectory)
+    {
+        Reset();
+        Log.ClearErrors();
+        Prefs.Open(dataDirectory);
+    }
+
     /// <summary>Forgets every object, routine, timer and the time: a fresh engine (tests, start-up).</summary>
     public static void Reset()
     {
@@ -197,6 +209,7 @@ public static class EngineLoop
         UiFocus.Reset();
         Camera.ResetAll();
         MeshRendererRegistry.All.Clear();
+        CanvasRegistry.Clear();
         Screen.Reset();
         Application.Reset();
         RenderSettings.Reset();

@@ -5,7 +5,11 @@ namespace Vantor;
 /// <summary>Start-up of the game before its first scene: the build list and the kit's start-up plumbing.</summary>
 public static class GameSetup
 {
-    /// <summary>Registers the scenes in build order. Index 0 is the menu; the others are found by name.</summary>
+    /// <summary>
+    /// Registers the game's scenes in build order. Index 0 is the menu; the others are found by
+    /// name. The engine's test ground lives in its own assembly and is appended after these by
+    /// the executable.
+    /// </summary>
     public static void RegisterScenes()
     {
         SceneManager.ClearBuildList();
@@ -13,7 +17,6 @@ public static class GameSetup
         SceneManager.Register(LobbyScene.Name, LobbyScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
         SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
-        SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
         SceneManager.Register(RangeScene.Name, RangeScene.Build);
     }
 

@@ -77,4 +77,38 @@ public class UiPointerTests
         host.Step();
         Assert.Empty(front.Events);
     }
+
+    [Fact]
+    public void The_canvases_found_follow_switching_destroying_nesting_and_sort_order()
+    {
+        var host = new HeadlessHost();
+        string Names() => string.Join(" ", UiPointer.CanvasesInDrawOrder().Select(c => c.name));
+        var hud = Canvas.Create("hud");
+        var dialog = Canvas.Create("dialog", 10);
+        var screen = Canvas.Create("screen");
+        var inner = Canvas.Create("inner", 50);
+        inner.transform.SetParent(screen.transform, false);
+        var holder = new GameObject("holder");
+        var held = Canvas.Create("held");
+        held.transform.SetParent(holder.transform, false);
+        Assert.Equal("hud screen held dialog", Names());
+
+        screen.gameObject.SetActive(false);
+        holder.SetActive(false);
+        dialog.enabled = false;
+        Assert.Equal("hud", Names());
+
+        // Back on, each takes its old place among the canvases of its sort order.
+        screen.gameObject.SetActive(true);
+        holder.SetActive(true);
+        dialog.enabled = true;
+        hud.sortingOrder = 20;
+        Assert.Equal("screen held dialog hud", Names());
+
+        GameObject.Destroy(screen.gameObject);
+        host.Step();
+        Assert.Equal("held dialog hud", Names());
+        EngineLoop.Reset();
+        Assert.Empty(UiPointer.CanvasesInDrawOrder());
+    }
 }

@@ -152,8 +152,7 @@ public class InputDesktopTests
     [Fact]
     public void WhileTheMatchIsPausedTheCameraDoesNotTurnAndNoKeyIsRead()
     {
-        using var match = new MatchFixture();
-        using var f = new InputFixture(match.Host);
+        using var f = new MatchFixture();
         var desktop = MakeDesktop();
         f.Step();
         Events.GamePauseRequested.Call();
@@ -162,7 +161,7 @@ public class InputDesktopTests
 
         InputController.HorizontalRotation = 3f;
         InputController.VerticalRotation = -2f;
-        f.ClearRaised();
+        f.Hub.Clear();
         f.Keys.MoveMouse(new Vector2(50f, 50f));
         f.Keys.Hold(KeyCode.Space);
         f.Keys.Hold(KeyCode.W);
@@ -172,7 +171,7 @@ public class InputDesktopTests
         Assert.Equal(0f, InputController.VerticalRotation);
         Assert.Equal(0f, InputController.VerticalMovement);
         Assert.False(InputController.IsBrakePressed);
-        Assert.Empty(f.Raised);
+        Assert.Empty(f.Hub.Raised);
 
         Events.GameResumeRequested.Call();
         Assert.True(Input.pointerLocked);

@@ -1,44 +1,25 @@
 using Engine;
 using Engine.Testing;
-using Quarn;
+using Game.Tests.Support;
 using Vantor;
 
 namespace Game.Tests;
 
 /// <summary>
 /// The bare match scene loaded headless, its first frame run (the objective is up), scripted
-/// keys and clicks, and counts of the controller's outcome events. Disposing removes every
-/// object with its destroy hooks, so no hub subscription leaks into the next test.
+/// keys and clicks, and the hub's calls counted.
 /// </summary>
-internal sealed class MatchFixture : IDisposable
+internal sealed class MatchFixture : SceneFixture
 {
-    private readonly ManualInput input = new();
-    private readonly List<(Event evt, Action callback)> counters = new();
-    private readonly Dictionary<string, int> raised = new();
-
     public MatchFixture(float frameTime = 1f / 60f, string? dataDirectory = null, IHostPlatform? hostPlatform = null)
+        : base(frameTime, dataDirectory, hostPlatform)
     {
-        Host = new HeadlessHost(frameTime, dataDirectory);
-        HostPlatform.Install(hostPlatform);
-        Log.ToConsole = false;
-        // Static instances outlive the engine reset; a fresh process would start without them.
-        GameManager.instance = null;
-        TipBox.instance = null;
-        ADManager._instance = null;
         GameSetup.RegisterScenes();
-        Input.Source = input;
-        foreach (var e in new[] { Events.GamePaused, Events.GameResumed, Events.GameFinished, Events.GameReplay, Events.GameLoadHomeScene, Events.SceneUnload, Events.PlayerLanded })
-        {
-            string name = e.name;
-            Action count = () => raised[name] = Count(name) + 1;
-            e.subscribers.Add(count);
-            counters.Add((e, count));
-        }
         Host.Load(BareMatchScene.Name);
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => Headless;
 
     public GameManager Manager => GameManager.instance!;
 
@@ -51,28 +32,17 @@ internal sealed class MatchFixture : IDisposable
 
     public LandingStandIn StandIn => Manager.GetComponent<LandingStandIn>()!;
 
-    /// <summary>How often a counted hub event was raised.</summary>
-    public int Count(string eventName) => raised.TryGetValue(eventName, out var n) ? n : 0;
-
-    public void RunFor(float seconds) => Host.RunFor(seconds);
-
-    /// <summary>Presses and releases a key (two frames).</summary>
-    public void Press(KeyCode key)
-    {
-        input.Hold(key);
-        Host.Step();
-        input.Release(key);
-        Host.Step();
-    }
+    /// <summary>How often a hub event was raised.</summary>
+    public int Count(string eventName) => Hub.Count(eventName);
 
     /// <summary>Clicks a button where it is drawn, through the pointer (two frames).</summary>
     public void Click(Button button)
     {
         var canvas = button.gameObject.GetComponentInParent<Canvas>()!;
-        input.Pointer = canvas.ScreenRectOf(button.gameObject.rectTransform!).center;
-        input.SetButton(0, true);
+        Keys.Pointer = canvas.ScreenRectOf(button.gameObject.rectTransform!).center;
+        Keys.SetButton(0, true);
         Host.Step();
-        input.SetButton(0, false);
+        Keys.SetButton(0, false);
         Host.Step();
     }
 
@@ -89,12 +59,4 @@ internal sealed class MatchFixture : IDisposable
     /// <summary>A button by name under a scene object.</summary>
     public static Button ButtonIn(GameObject parent, string name) =>
         parent.transform.FindDeep(name)!.gameObject.GetComponent<Button>()!;
-
-    public void Dispose()
-    {
-        foreach (var (evt, callback) in counters) evt.subscribers.Remove(callback);
-        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects()) GameObject.DestroyImmediate(root);
-        foreach (var root in SceneManager.PersistentScene.GetRootGameObjects()) GameObject.DestroyImmediate(root);
-        Input.Source = null;
-    }
 }

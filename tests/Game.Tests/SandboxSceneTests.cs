@@ -20,6 +20,7 @@ public class SandboxSceneTests
         var host = new HeadlessHost();
         Screen.SetSize(1280, 720);
         GameSetup.Boot();
+        global::Desktop.BuildList.Register();
         host.Load(SandboxScene.Name);
         return host;
     }
@@ -31,11 +32,11 @@ public class SandboxSceneTests
     }
 
     [Fact]
-    public void The_sandbox_comes_after_the_game_scenes_in_the_build_list_and_loads_by_its_name()
+    public void The_sandbox_comes_last_in_the_build_list_after_the_game_scenes()
     {
-        GameSetup.RegisterScenes();
-        // The proving ground is appended after it; the menu and the match keep indices 0 and 1.
-        Assert.InRange(SceneManager.IndexOf("sandbox"), SceneManager.IndexOf(BareMatchScene.Name) + 1, SceneManager.sceneCountInBuildSettings - 1);
+        global::Desktop.BuildList.Register();
+        Assert.Equal(SceneManager.sceneCountInBuildSettings - 1, SceneManager.IndexOf("sandbox"));
+        Assert.True(SceneManager.IndexOf(BareMatchScene.Name) < SceneManager.IndexOf("sandbox"));
     }
 
     [Fact]

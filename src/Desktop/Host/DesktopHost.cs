@@ -44,7 +44,7 @@ public sealed partial class DesktopHost : IHostPlatform, IHostActivity, IDisposa
         var host = new DesktopHost(settings, Application.systemLanguage);
         HostSettings.Locale_area = host.home ? ADManager.gnhw.CN : ADManager.gnhw.EN;
         HostSettings.today = () => DateOnly.FromDateTime(DateTime.Now);
-        HostPlatform.Install(host);
+        HostPlatform.Install(host, ADManager.ReceiverName);
         Log.Info("Desktop host: " + (host.home ? "home" : "abroad") + " market, advert type " + settings.adType + ", rewarded videos " + settings.adOutcome.ToString().ToLowerInvariant());
         return host;
     }

@@ -1,9 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// A sound in memory: mono float PCM (−1..1) at a sample rate, with a name. The game's
-/// clips are synthesized at start-up (<see cref="AudioCatalogue"/>); a backend converts them
-/// once per clip id for its device.
+/// A sound in memory: mono float PCM (−1..1) at a sample rate, with a name, usually made
+/// with <see cref="Synth"/>; a backend converts it once per clip id for its device.
 /// </summary>
 public sealed class AudioClip
 {

@@ -55,22 +55,41 @@ public sealed class DownloadSystem : EngineSystem
         });
     }
 
+    /// <summary>Most redirects followed before a download gives up.</summary>
+    public const int MaxRedirects = 5;
+
+    // One time limit covers every request, the headers and the whole body: a server that
+    // trickles its answer is cut off as surely as one that never answers.
     private static async Task<byte[]> Fetch(Uri uri, TimeSpan timeout, long maxBytes)
     {
         using var cts = new CancellationTokenSource(timeout);
-        using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-        request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("image/png"));
-        request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("image/jpeg"));
-        using var response = await client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-        if (response.StatusCode != HttpStatusCode.OK) throw new DownloadFailure("HTTP " + (int)response.StatusCode);
-        if (response.Content.Headers.ContentLength is long announced && announced > maxBytes)
-            throw new DownloadFailure("too big: " + announced + " bytes, the cap is " + maxBytes);
-        await using var body = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+        for (int redirects = 0; ; redirects++)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("image/png"));
+            request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("image/jpeg"));
+            using var response = await client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            if (IsRedirect(response.StatusCode))
+            {
+                if (redirects >= MaxRedirects) throw new DownloadFailure("more than " + MaxRedirects + " redirects");
+                uri = RedirectTarget(uri, response);
+                continue;
+            }
+            if (response.StatusCode != HttpStatusCode.OK) throw new DownloadFailure("HTTP " + (int)response.StatusCode);
+            if (response.Content.Headers.ContentLength is long announced && announced > maxBytes)
+                throw new DownloadFailure("too big: " + announced + " bytes, the cap is " + maxBytes);
+            return await ReadBody(response, maxBytes, cts.Token).ConfigureAwait(false);
+        }
+    }
+
+    private static async Task<byte[]> ReadBody(HttpResponseMessage response, long maxBytes, CancellationToken token)
+    {
+        await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
         var buffer = new MemoryStream();
         var chunk = new byte[16384];
         while (true)
         {
-            int n = await body.ReadAsync(chunk, cts.Token).ConfigureAwait(false);
+            int n = await body.ReadAsync(chunk, token).ConfigureAwait(false);
             if (n == 0) break;
             if (buffer.Length + n > maxBytes) throw new DownloadFailure("too big: more than " + maxBytes + " bytes");
             buffer.Write(chunk, 0, n);
@@ -78,12 +97,24 @@ public sealed class DownloadSystem : EngineSystem
         return buffer.ToArray();
     }
 
+    private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
+        or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    /// <summary>Where a redirect points, refused unless it is another http or https address.</summary>
+    private static Uri RedirectTarget(Uri from, HttpResponseMessage response)
+    {
+        var location = response.Headers.Location ?? throw new DownloadFailure("a redirect without a target");
+        var target = location.IsAbsoluteUri ? location : new Uri(from, location);
+        if (!PictureDownload.IsFetchable(target)) throw new DownloadFailure("redirect refused: " + target.OriginalString + " is not an http or https address");
+        return target;
+    }
+
     private static HttpClient MakeClient()
     {
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 5,
+            // Redirects are followed by hand, so that each target's scheme is checked.
+            AllowAutoRedirect = false,
             ConnectTimeout = TimeSpan.FromSeconds(10),
             AutomaticDecompression = DecompressionMethods.None,
         };

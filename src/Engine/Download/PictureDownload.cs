@@ -65,7 +65,7 @@ public sealed class PictureDownload : IYieldCondition
     public static PictureDownload Get(string address, float timeoutSeconds = DefaultTimeout, long maxBytes = DefaultMaxBytes)
     {
         var d = new PictureDownload(address ?? "");
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || uri.Host.Length == 0)
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !IsFetchable(uri))
         {
             d.Finish(null, "only http and https addresses are fetched", refused: true);
             return d;
@@ -73,6 +73,19 @@ public sealed class PictureDownload : IYieldCondition
         DownloadSystem.Begin(d, uri, TimeSpan.FromSeconds(Math.Max(0.01f, timeoutSeconds)), Math.Max(1, maxBytes));
         return d;
     }
+
+    /// <summary>
+    /// A download that is over before it starts: a picture the game already has, or, with a
+    /// failure, the substitute and its log line (a stand-in fetcher gives these).
+    /// </summary>
+    public static PictureDownload Finished(string address, Texture2D? picture, string? failure = null)
+    {
+        var d = new PictureDownload(address ?? "");
+        d.Finish(picture, picture == null ? failure ?? "no picture" : failure);
+        return d;
+    }
+
+    internal static bool IsFetchable(Uri uri) => uri.IsAbsoluteUri && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
 
     /// <summary>Main thread: publishes the outcome.</summary>
     internal void Finish(Texture2D? picture, string? failure, bool refused = false)

@@ -7,16 +7,17 @@ namespace Engine;
 /// The seam between the game and its host application. Calls go out by name to the installed
 /// host; the host's callbacks (an operation name and at most one string) may come from any
 /// thread and are queued, then delivered on the main thread at the start of the next frame
-/// to the scene object named <see cref="ReceiverName"/>. Without a host, static calls are
-/// dropped with a log line and activity queries fail with <see cref="HostCallException"/>.
+/// to the scene object the game named when it installed the host (<see cref="ReceiverName"/>).
+/// Without a host, static calls are dropped with a log line and activity queries fail with <see cref="HostCallException"/>.
 /// </summary>
 public static class HostPlatform
 {
-    /// <summary>The scene object that receives the host's callbacks.</summary>
-    public const string ReceiverName = "ADManager";
-
     private static readonly ConcurrentQueue<(string operation, string? argument)> pending = new();
     private static IHostPlatform? current;
+    private static string? receiverName;
+
+    /// <summary>The name of the scene object that receives the host's callbacks; null without a host.</summary>
+    public static string? ReceiverName => receiverName;
 
     /// <summary>The installed host, or null.</summary>
     public static IHostPlatform? Current => current;
@@ -24,10 +25,14 @@ public static class HostPlatform
     /// <summary>Callbacks waiting for the next frame.</summary>
     public static int PendingCallbacks => pending.Count;
 
-    /// <summary>Installs a host (null removes it). Resetting the engine removes it too.</summary>
-    public static void Install(IHostPlatform? host)
+    /// <summary>
+    /// Installs a host whose callbacks go to the scene object named <paramref name="receiver"/>
+    /// (a null host removes it). Resetting the engine removes it too.
+    /// </summary>
+    public static void Install(IHostPlatform? host, string? receiver = null)
     {
         current = host;
+        receiverName = host == null ? null : receiver;
         EngineLoop.AddSystem(new HostCallbackSystem());
         Hook();
     }
@@ -78,15 +83,20 @@ public static class HostPlatform
 
     private static void Deliver(string operation, string? argument)
     {
-        var receiver = GameObject.Find(ReceiverName);
+        if (receiverName == null)
+        {
+            Log.Info("Host callback " + operation + " dropped: the host was installed without a receiver");
+            return;
+        }
+        var receiver = GameObject.Find(receiverName);
         if (receiver == null)
         {
-            Log.Info("Host callback " + operation + " dropped: no scene object is named " + ReceiverName);
+            Log.Info("Host callback " + operation + " dropped: no scene object is named " + receiverName);
             return;
         }
         try
         {
-            if (!receiver.SendMessage(operation, argument)) Log.Info("Host callback " + operation + " has no receiver on " + ReceiverName);
+            if (!receiver.SendMessage(operation, argument)) Log.Info("Host callback " + operation + " has no receiver on " + receiverName);
         }
         catch (TargetInvocationException e)
         {
@@ -108,6 +118,7 @@ public static class HostPlatform
         public override void Reset()
         {
             current = null;
+            receiverName = null;
             pending.Clear();
             EngineLoop.FrameStarting -= DeliverPending;
             EngineLoop.FrameStarting += DeliverPending;

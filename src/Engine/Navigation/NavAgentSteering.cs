@@ -9,7 +9,7 @@ namespace Engine;
 /// </summary>
 internal static class NavAgentSteering
 {
-    public static void Step(NavMeshAgent agent, NavMeshData data, float dt)
+    public static void Step(NavMeshAgent agent, NavMeshData data, NavCrowd crowd, float dt)
     {
         if (!agent.Sync(data) || dt <= 0f) return;
         var pos = agent.location.position;
@@ -33,9 +33,12 @@ internal static class NavAgentSteering
                     top = MathF.Min(top, MathF.Sqrt(2f * MathF.Max(agent.acceleration, 0.01f) * (remaining - agent.stoppingDistance)));
                 desired = dir * top;
             }
+            if (desired != Vector3.Zero && agent.avoidance)
+                desired = crowd.Avoid(agent, desired, finalLeg ? path.GetCorner(last) : null, Math.Clamp(agent.speed * LookAheadTime, 0.25f, 1.25f), dt);
         }
         agent.desiredVelocity = desired;
         var velocity = Mathf.MoveTowards(Flat(agent.velocity), desired, MathF.Max(agent.acceleration, 0f) * dt);
+        if (agent.avoidance) velocity = crowd.Constrain(agent, velocity, dt);
         var step = velocity * dt;
         if (finalLeg && step.Length() > toEnd) step = step.Length() > 0 ? step / step.Length() * toEnd : step;
         if (step.LengthSquared() > 0f)
@@ -79,6 +82,9 @@ internal static class NavAgentSteering
     }
 
     private const float Reached = 0.02f;
+
+    /// <summary>Neighbours closer than this much of a second's walk ahead make an agent turn aside.</summary>
+    private const float LookAheadTime = 0.25f;
 
     /// <summary>Re-pulls the corners from where the agent is now (it was pushed or slid off its line).</summary>
     private static void Refunnel(NavMeshAgent agent, NavMeshData data)

@@ -6,8 +6,9 @@ namespace Engine;
 /// Walks its object over the walkable surface to a destination: plans a path (deferred to the
 /// navigation step of the frame, after the updates), steers along its corners with speed,
 /// acceleration and braking, and moves the object through its <see cref="IAgentMover"/> (a
-/// character controller) when it has an enabled one, else by setting the position. Agents do
-/// not avoid each other; a controller's collisions keep them apart.
+/// character controller) when it has an enabled one, else by setting the position. Moving
+/// agents steer round each other (<see cref="avoidance"/>, <see cref="radius"/>) and never
+/// leave the surface, whatever pushes them.
 /// </summary>
 public sealed class NavMeshAgent : Component
 {
@@ -19,6 +20,7 @@ public sealed class NavMeshAgent : Component
     internal Vector3 pathEnd;
     internal bool requestQueued;
     internal bool wantsPath;
+    internal int crowdSlot = -1;
     private Vector3 destinationValue;
     private bool reportedOffSurface;
 
@@ -36,6 +38,15 @@ public sealed class NavMeshAgent : Component
 
     /// <summary>Slow down before the end so the agent stops at it rather than coasting.</summary>
     public bool autoBraking { get; set; } = true;
+
+    /// <summary>How far other agents keep from this one's centre, in metres.</summary>
+    public float radius { get; set; } = 0.5f;
+
+    /// <summary>Steer round other agents (and back out of them) while moving.</summary>
+    public bool avoidance { get; set; } = true;
+
+    /// <summary>0 to 99, lower is more important: an agent makes way only for those as important as itself or more.</summary>
+    public int avoidancePriority { get; set; } = 50;
 
     /// <summary>Height of the object's origin above the surface point the agent stands on.</summary>
     public float baseOffset { get; set; }

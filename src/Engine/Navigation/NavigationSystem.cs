@@ -2,13 +2,15 @@ namespace Engine;
 
 /// <summary>
 /// The agents' turn in the frame, after the updates and routines (so destinations set in
-/// updates are planned the same frame): waiting path requests first, then every agent's step.
+/// updates are planned the same frame): waiting path requests first, then the crowd is filed
+/// by position, then every agent's step.
 /// A frame runs at most <see cref="maxSearchesPerFrame"/> full searches; other requests wait a
 /// frame (the agent keeps its old path meanwhile), taking turns so none waits for long.
 /// </summary>
 public sealed class NavigationSystem : EngineSystem
 {
     private readonly ComponentList agents = new();
+    private readonly NavCrowd crowd = new();
     private int firstRequest;
 
     /// <summary>Full path searches per frame; corridor repairs are not counted.</summary>
@@ -44,8 +46,9 @@ public sealed class NavigationSystem : EngineSystem
             if (data.searches != before) searchesLeft--;
         }
         float dt = Time.deltaTime;
+        crowd.Build(agents);
         for (int i = 0; i < n; i++)
-            if (agents[i] is NavMeshAgent a && a.isActiveAndEnabled) NavAgentSteering.Step(a, data, dt);
+            if (agents[i] is NavMeshAgent a && a.isActiveAndEnabled) NavAgentSteering.Step(a, data, crowd, dt);
         agents.Compact();
     }
 

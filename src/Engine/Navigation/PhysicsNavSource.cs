@@ -7,7 +7,10 @@ namespace Engine;
 /// collide with, visible or not. Colliders of objects still being built by a scene builder
 /// count too (they join the physics world only when the builder returns), so a builder may
 /// bake at its end. Layers outside <see cref="layerMask"/> are left out (a layer of
-/// invisible walls meant for vehicles only, say).
+/// invisible walls meant for vehicles only, say). Colliders that walk with a character (hit
+/// zones on the bones of an opponent, which has a controller or an agent above them) are not
+/// the world either, body or none: a scene baked with its opponents standing in it gets no
+/// holes where they stood.
 /// </summary>
 public sealed class PhysicsNavSource : INavGeometrySource
 {
@@ -25,7 +28,7 @@ public sealed class PhysicsNavSource : INavGeometrySource
             scratch.Clear();
             go.GetComponents(scratch);
             foreach (var c in scratch)
-                if (c.enabled && !c.isTrigger && IsStatic(c)) Add(geometry, c.worldShape);
+                if (c.enabled && !c.isTrigger && IsStatic(c) && !OnCharacter(c.transform)) Add(geometry, c.worldShape);
         }
         scratch.Clear();
     }
@@ -40,6 +43,18 @@ public sealed class PhysicsNavSource : INavGeometrySource
             foreach (var comp in t.gameObject.components)
                 if (comp is Rigidbody rb && rb.enabled) return false;
         return true;
+    }
+
+    /// <summary>Whether the transform or one above it carries a character controller or a navigation agent.</summary>
+    private static bool OnCharacter(Transform start)
+    {
+        for (var t = start; t != null; t = t.parent)
+        {
+            var comps = t.gameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IAgentMover || comps[i] is NavMeshAgent) return true;
+        }
+        return false;
     }
 
     private static void Add(NavGeometry geometry, in ColliderShape shape)

@@ -6,6 +6,7 @@ namespace Engine;
 public sealed partial class CharacterController
 {
     private readonly List<Collider> obstacles = new();
+    private readonly List<Collider> near = new();
     private readonly ContactBuffer contacts = new();
     private TouchPoint[] touches = new TouchPoint[8];
 
@@ -83,16 +84,27 @@ public sealed partial class CharacterController
     private Vector3 Resolve(Vector3 pos, float r, float half, ref CollisionFlags flags, ref bool ground)
     {
         var up = new Vector3(0f, half, 0f);
-        if (touches.Length < obstacles.Count) touches = new TouchPoint[Math.Max(obstacles.Count, touches.Length * 2)];
+        // Only what lies within a radius of the capsule can be touched while it is pushed out;
+        // in a crowd that is a handful of the many the slide gathered.
+        float slack = r;
+        var nearFrom = pos;
+        GatherNear(pos, r, half, slack);
+        if (touches.Length < near.Count) touches = new TouchPoint[Math.Max(near.Count, touches.Length * 2)];
         for (int iter = 0; iter <= 8; iter++)
         {
+            if ((pos - nearFrom).LengthSquared() > slack * slack * 0.25f)
+            {
+                nearFrom = pos;
+                GatherNear(pos, r, half, slack);
+                if (touches.Length < near.Count) touches = new TouchPoint[Math.Max(near.Count, touches.Length * 2)];
+            }
             var capsule = ColliderShape.Capsule(pos - up, pos + up, r);
             float deepest = 1e-5f;
             int which = -1;
-            for (int i = 0; i < obstacles.Count; i++)
+            for (int i = 0; i < near.Count; i++)
             {
                 ref var t = ref touches[i];
-                t.found = Deepest(capsule, obstacles[i].shape, out t.normal, out t.depth, out t.point);
+                t.found = Deepest(capsule, near[i].shape, out t.normal, out t.depth, out t.point);
                 if (t.found && t.depth > deepest)
                 {
                     deepest = t.depth;
@@ -102,7 +114,7 @@ public sealed partial class CharacterController
             // Nothing left to push out of (or out of tries): what is touched now is the outcome.
             if (which < 0 || iter == 8) break;
             var n = touches[which].normal;
-            switch (Classify(obstacles[which].shape, touches[which].point, n, pos.Y - half - r))
+            switch (Classify(near[which].shape, touches[which].point, n, pos.Y - half - r))
             {
                 case Touch.Ground:
                     pos.Y += MathF.Min(deepest / n.Y, deepest * 4f);
@@ -117,11 +129,11 @@ public sealed partial class CharacterController
                     break;
             }
         }
-        for (int i = 0; i < obstacles.Count; i++)
+        for (int i = 0; i < near.Count; i++)
         {
             ref var t = ref touches[i];
             if (!t.found) continue;
-            switch (Classify(obstacles[i].shape, t.point, t.normal, pos.Y - half - r))
+            switch (Classify(near[i].shape, t.point, t.normal, pos.Y - half - r))
             {
                 case Touch.Ground:
                     flags |= CollisionFlags.Below;
@@ -137,6 +149,16 @@ public sealed partial class CharacterController
             }
         }
         return pos;
+    }
+
+    /// <summary>The gathered obstacles whose boxes come within reach of the capsule at <paramref name="pos"/>.</summary>
+    private void GatherNear(Vector3 pos, float r, float half, float slack)
+    {
+        near.Clear();
+        var reach = new Vector3(r + skinWidth + slack);
+        var box = Bounds.FromMinMax(pos - reach - new Vector3(0f, half, 0f), pos + reach + new Vector3(0f, half, 0f));
+        for (int i = 0; i < obstacles.Count; i++)
+            if (box.Intersects(obstacles[i].aabb)) near.Add(obstacles[i]);
     }
 
     private struct TouchPoint
@@ -188,6 +210,7 @@ public sealed partial class CharacterController
 
     private bool Deepest(in ColliderShape capsule, in ColliderShape other, out Vector3 normal, out float depth, out Vector3 point)
     {
+        if (other.Kind == ShapeKind.Capsule) return CapsuleDeepest(capsule, other, out normal, out depth, out point);
         contacts.Clear();
         ContactGenerator.Collide(capsule, other, skinWidth, contacts);
         normal = default;
@@ -203,5 +226,45 @@ public sealed partial class CharacterController
             }
         }
         return contacts.Count > 0 && depth > -skinWidth;
+    }
+
+    /// <summary>
+    /// Another character (or any capsule) by closest points alone, without building contacts:
+    /// the test a crowd makes most. Upright pairs side by side report the contact at the lowest
+    /// height they share, where the full contact set would put its first deepest point.
+    /// </summary>
+    private bool CapsuleDeepest(in ColliderShape a, in ColliderShape b, out Vector3 normal, out float depth, out Vector3 point)
+    {
+        Vector3 ca, cb;
+        var da = a.PointB - a.PointA;
+        var db = b.PointB - b.PointA;
+        bool upright = MathF.Abs(da.X) + MathF.Abs(da.Z) < 1e-5f && MathF.Abs(db.X) + MathF.Abs(db.Z) < 1e-5f;
+        float lowA = MathF.Min(a.PointA.Y, a.PointB.Y), highA = MathF.Max(a.PointA.Y, a.PointB.Y);
+        float lowB = MathF.Min(b.PointA.Y, b.PointB.Y), highB = MathF.Max(b.PointA.Y, b.PointB.Y);
+        if (upright && lowA <= highB && lowB <= highA)
+        {
+            float y = MathF.Max(lowA, lowB);
+            ca = new Vector3(a.PointA.X, y, a.PointA.Z);
+            cb = new Vector3(b.PointA.X, y, b.PointA.Z);
+        }
+        else
+        {
+            GeometryMath.ClosestPointsSegments(a.PointA, a.PointB, b.PointA, b.PointB, out ca, out cb);
+        }
+        var d = ca - cb;
+        float reach = a.Radius + b.Radius + skinWidth;
+        float dist2 = d.LengthSquared();
+        if (dist2 > reach * reach)
+        {
+            normal = default;
+            point = default;
+            depth = float.NegativeInfinity;
+            return false;
+        }
+        float dist = MathF.Sqrt(dist2);
+        normal = dist > 1e-6f ? d / dist : Vector3.UnitY;
+        depth = a.Radius + b.Radius - dist;
+        point = cb + normal * b.Radius;
+        return depth > -skinWidth;
     }
 }

@@ -9,6 +9,8 @@ namespace Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
+    internal readonly long serial = CanvasRegistry.NextSerial();
+
     public Vector2 referenceResolution { get; set; } = new(1280, 720);
 
     public int sortingOrder { get; set; }
@@ -32,6 +34,10 @@ public sealed class Canvas : Component
         var s = scaleFactor;
         return new Rect(r.x * s, Screen.height - (r.y + r.height) * s, r.width * s, r.height * s);
     }
+
+    protected internal override void OnEnable() => CanvasRegistry.Add(this);
+
+    protected internal override void OnDisable() => CanvasRegistry.Remove(this);
 
     /// <summary>Makes a canvas root object.</summary>
     public static Canvas Create(string name, int sortingOrder = 0)

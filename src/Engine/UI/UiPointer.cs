@@ -64,11 +64,12 @@ public static class UiPointer
     public static List<Canvas> CanvasesInDrawOrder()
     {
         canvasScratch.Clear();
-        foreach (var o in World.objects)
+        var live = CanvasRegistry.Live;
+        for (int i = 0; i < live.Count; i++)
         {
-            if (!o.activeInHierarchy) continue;
-            var c = o.GetComponent<Canvas>();
-            if (c != null && c.enabled && (o.transform.parent == null || o.transform.parent.gameObject.GetComponentInParent<Canvas>() == null)) canvasScratch.Add(c);
+            var c = live[i];
+            var parent = c.transform.parent;
+            if (c.isActiveAndEnabled && (parent == null || parent.gameObject.GetComponentInParent<Canvas>() == null)) canvasScratch.Add(c);
         }
         for (int i = 1; i < canvasScratch.Count; i++)
         {

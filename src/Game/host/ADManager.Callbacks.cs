@@ -6,7 +6,7 @@ public partial class ADManager
 {
     public void onVideoComplete()
     {
-        if (GameObject.Find(HostPlatform.ReceiverName) == null)
+        if (GameObject.Find(ADManager.ReceiverName) == null)
         {
             Log.Info("ADManager");
             return;

@@ -20,6 +20,9 @@ public partial class ADManager : Component
         APP = 2,
     }
 
+    /// <summary>The bridge's scene object name, the one the host addresses its callbacks to.</summary>
+    public const string ReceiverName = "ADManager";
+
     public string calssl = HostSettings.calssl;
     public bool hasMore;
     public bool isApplication;

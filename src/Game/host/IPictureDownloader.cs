@@ -1,3 +1,5 @@
+using Engine;
+
 /// <summary>Fetches pictures by address for the self-promotion panels.</summary>
 public interface IPictureDownloader
 {

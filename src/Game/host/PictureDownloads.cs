@@ -1,5 +1,5 @@
 /// <summary>The picture fetcher the self-promotion panels use; tests put a fake one in its place.</summary>
 public static class PictureDownloads
 {
-    public static IPictureDownloader Current { get; set; } = new HttpPictureDownloader();
+    public static IPictureDownloader Current { get; set; } = new WebPictureDownloader();
 }

@@ -136,6 +136,52 @@ public class ImageDecoderTests
         }
     }
 
+    /// <summary>
+    /// A well-formed PNG header for a 16-bit RGBA picture of the given size, followed by an
+    /// IDAT chunk of filler that pads the file to about <paramref name="fileBytes"/>.
+    /// </summary>
+    internal static byte[] VastPng(int width, int height, int fileBytes)
+    {
+        var png = new List<byte> { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
+        var ihdr = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(ihdr, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), height);
+        ihdr[8] = 16;
+        ihdr[9] = 6;
+        AddChunk(png, "IHDR", ihdr);
+        AddChunk(png, "IDAT", new byte[Math.Max(0, fileBytes - 57)]);
+        AddChunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    internal static void AddChunk(List<byte> png, string type, byte[] body)
+    {
+        int start = png.Count;
+        png.AddRange(new byte[] { (byte)(body.Length >> 24), (byte)(body.Length >> 16), (byte)(body.Length >> 8), (byte)body.Length });
+        png.AddRange(System.Text.Encoding.ASCII.GetBytes(type));
+        png.AddRange(body);
+        png.AddRange(new byte[4]);
+        var bytes = png.ToArray();
+        FixCrc(bytes, start);
+        png.RemoveRange(png.Count - 4, 4);
+        png.AddRange(bytes[^4..]);
+    }
+
+    [Theory]
+    [InlineData(8192, 8192)]
+    [InlineData(65536, 300)]
+    [InlineData(300, 65536)]
+    public void A_vast_picture_is_refused_by_its_area_before_anything_is_unpacked(int width, int height)
+    {
+        var file = VastPng(width, height, 500_000);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var e = Assert.Throws<ImageDecodeException>(() => ImageDecoder.Decode(file));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Contains("too large", e.Message, StringComparison.Ordinal);
+        // Reading the chunks costs about the file once more; unpacking would cost gigabytes.
+        Assert.True(allocated < 4_000_000, allocated + " bytes allocated for a refused picture");
+    }
+
     private static void FixCrc(byte[] png, int chunkStart)
     {
         int length = (png[chunkStart] << 24) | (png[chunkStart + 1] << 16) | (png[chunkStart + 2] << 8) | png[chunkStart + 3];

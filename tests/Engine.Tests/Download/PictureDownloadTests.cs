@@ -119,6 +119,57 @@ public sealed class PictureDownloadTests : IDisposable
         Assert.Empty(Log.Errors);
     }
 
+    [Fact]
+    public void A_server_that_trickles_its_answer_is_cut_off_by_the_one_time_limit()
+    {
+        server.Trickle("/trickle.png", 4000);
+        var d = PictureDownload.Get(server.Url("/trickle.png"), timeoutSeconds: 1f);
+        var started = DateTime.UtcNow;
+        WaitFor(d);
+        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(8), "the body was read past the time limit");
+        Assert.Same(PictureDownload.substitute, d.texture);
+        Assert.Contains("timed out", d.error, StringComparison.Ordinal);
+        lock (lines) Assert.Contains(lines, l => l.StartsWith("Picture download failed: ", StringComparison.Ordinal) && l.Contains("timed out", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd", "redirect refused")]
+    [InlineData("ftp://127.0.0.1/a.png", "redirect refused")]
+    [InlineData("/loop.png", "redirects")]
+    public void A_redirect_anywhere_but_http_is_refused(string target, string reason)
+    {
+        server.Redirect("/away.png", target);
+        server.Redirect("/loop.png", "/loop.png");
+        var d = PictureDownload.Get(server.Url("/away.png"));
+        WaitFor(d);
+        Assert.Same(PictureDownload.substitute, d.texture);
+        Assert.Contains(reason, d.error, StringComparison.Ordinal);
+        lock (lines) Assert.Contains(lines, l => l.StartsWith("Picture download failed: " + server.Url("/away.png"), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_redirect_to_another_web_address_is_followed()
+    {
+        server.Bytes("/real.png", ImageDecoderTests.Fixture("quad_rgb8.png"), "image/png");
+        server.Redirect("/old.png", "/real.png", 301);
+        var d = PictureDownload.Get(server.Url("/old.png"));
+        WaitFor(d);
+        Assert.True(d.succeeded, d.error);
+        Assert.Equal(32, d.texture.width);
+    }
+
+    [Fact]
+    public void A_small_file_naming_a_vast_picture_is_refused_before_it_is_unpacked()
+    {
+        // 8192 x 8192 at 16 bits a channel would unpack to half a gigabyte; the file is 500 KB.
+        var file = ImageDecoderTests.VastPng(8192, 8192, 500_000);
+        server.Bytes("/vast.png", file, "image/png");
+        var d = PictureDownload.Get(server.Url("/vast.png"), maxBytes: 1_000_000);
+        WaitFor(d);
+        Assert.Same(PictureDownload.substitute, d.texture);
+        Assert.Contains("too large", d.error, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("ftp://127.0.0.1/a.png")]

@@ -64,6 +64,32 @@ public sealed class TestPictureServer : IDisposable
         }
     };
 
+    /// <summary>Sends its headers at once, then two bytes every half second (or until the server stops).</summary>
+    public void Trickle(string path, int bytes) => routes[path] = async r =>
+    {
+        r.ContentType = "image/png";
+        r.ContentLength64 = bytes;
+        try
+        {
+            for (int sent = 0; sent < bytes; sent += 2)
+            {
+                await r.OutputStream.WriteAsync(new byte[] { 0x89, 0x50 }, stop.Token);
+                await r.OutputStream.FlushAsync(stop.Token);
+                await Task.Delay(500, stop.Token);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    };
+
+    public void Redirect(string path, string location, int status = 302) => routes[path] = r =>
+    {
+        r.StatusCode = status;
+        r.RedirectLocation = location;
+        return Task.CompletedTask;
+    };
+
     private async Task Serve(int maxRequests)
     {
         var handlers = new List<Task>();

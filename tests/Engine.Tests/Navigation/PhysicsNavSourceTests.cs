@@ -96,4 +96,44 @@ public class PhysicsNavSourceTests
         Assert.True(MathF.Abs(walker.transform.position.X) < 9f);
         Assert.Empty(Log.Errors);
     }
+
+    [Theory]
+    [InlineData(true)]   // the soldier: bones with kinematic bodies under a controller
+    [InlineData(false)]  // the zombie: bare hit zones on the bones
+    public void Opponents_standing_in_a_scene_leave_no_holes_in_its_surface(bool bodiesOnBones)
+    {
+        NavScene.Host();
+        Ground(30f);
+        var opponents = new List<GameObject>();
+        for (int i = 0; i < 5; i++)
+        {
+            var root = new GameObject("opponent");
+            root.transform.position = new Vector3(-4f + 2f * i, 0f, 0f);
+            var cc = root.AddComponent<CharacterController>();
+            cc.center = new Vector3(0f, 0.9f, 0f);
+            cc.height = 1.8f;
+            cc.radius = 0.35f;
+            var bone = new GameObject("spine");
+            bone.transform.SetParent(root.transform, false);
+            bone.transform.localPosition = new Vector3(0f, 1.1f, 0f);
+            bone.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.7f, 0.3f);
+            if (bodiesOnBones) bone.AddComponent<Rigidbody>().isKinematic = true;
+            var legs = new GameObject("legs");
+            legs.transform.SetParent(root.transform, false);
+            legs.transform.localPosition = new Vector3(0f, 0.45f, 0f);
+            legs.AddComponent<BoxCollider>().size = new Vector3(0.4f, 0.9f, 0.3f);
+            opponents.Add(root);
+        }
+        NavSurface.Bake(NavScene.Settings(), new PhysicsNavSource());
+
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(-6f, 0f, 0f), new Vector3(6f, 0f, 0f), path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        Assert.Equal(12f, path.LengthFrom(0), 1);
+        foreach (var o in opponents)
+        {
+            Assert.True(NavMesh.SamplePosition(o.transform.position, out var hit, 0.05f));
+            Assert.Equal(0f, hit.position.Y, 2);
+        }
+    }
 }

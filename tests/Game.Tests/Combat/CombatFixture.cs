@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
+using Game.Tests.Support;
 using Vantor;
 
 namespace Game.Tests.Combat;
@@ -9,17 +10,15 @@ namespace Game.Tests.Combat;
 /// A fresh engine with the combat templates registered, and small builders for the pieces the
 /// combat tests put together: walls with a surface, bullets shot from a point, crates.
 /// </summary>
-internal sealed class CombatFixture : IDisposable
+internal sealed class CombatFixture : SceneFixture
 {
     public CombatFixture(float frameTime = 1f / 60f)
+        : base(frameTime)
     {
-        Host = new HeadlessHost(frameTime);
-        Log.ToConsole = false;
-        PlayerBehaviour.instance = null;
         CombatContent.RegisterTemplates();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => Headless;
 
     /// <summary>A static box wall whose near face is at <paramref name="nearFaceZ"/> across the z axis.</summary>
     public static GameObject Wall(float nearFaceZ, PhysicsMaterial? surface = null, string name = "Wall")
@@ -86,12 +85,5 @@ internal sealed class CombatFixture : IDisposable
         go.transform.position = new Vector3(0f, -0.5f, 0f);
         go.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
         return go;
-    }
-
-    public void Dispose()
-    {
-        Time.timeScale = 1f;
-        EngineLoop.Reset();
-        Log.ToConsole = true;
     }
 }

@@ -22,12 +22,13 @@ public sealed class CombatSceneSmokeTests : IDisposable
         HostPlatform.Install(null);
         PlayerBehaviour.instance = null;
         GameSetup.Boot();
+        global::Desktop.BuildList.Register();
         return host;
     }
 
     public static TheoryData<string> Scenes()
     {
-        GameSetup.RegisterScenes();
+        global::Desktop.BuildList.Register();
         var data = new TheoryData<string>();
         foreach (var scene in SceneManager.BuildList) data.Add(scene.Name);
         return data;

@@ -13,6 +13,10 @@ public sealed class HeadlessRunTests : IDisposable
     public void Dispose()
     {
         Log.ToConsole = true;
+        // The run's world goes first, with the store pointed nowhere: its destroy hooks may
+        // save, and must not do so into the next run's trace through a deleted folder.
+        Prefs.Open(null);
+        EngineLoop.Reset();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -118,6 +122,28 @@ public sealed class HeadlessRunTests : IDisposable
         var error = new StringWriter();
         Assert.Equal(2, Run(error, "--headless", "--scene", scene, "--frames", "1", "--data-dir", folder));
         Assert.StartsWith(message, error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("match", "Match")]
+    [InlineData("MENU", "Menu")]
+    [InlineData("Match", "Match")]
+    public void A_scene_is_found_by_its_name_in_any_case(string given, string loaded)
+    {
+        Assert.Equal(0, Run(null, "--headless", "--scene", given, "--frames", "1", "--data-dir", folder));
+        Assert.Equal(loaded, SceneManager.GetActiveScene().name);
+    }
+
+    [Theory]
+    [InlineData("/proc/no-such-folder/shot.png", "cannot be written: ")]
+    [InlineData("", "cannot be written: it is a folder")]
+    public void A_screenshot_that_cannot_be_written_exits_with_two_before_the_window_opens(string path, string reason)
+    {
+        string target = path.Length == 0 ? folder : path;
+        var error = new StringWriter();
+        Assert.Equal(2, Run(error, "--scene", "1", "--frames", "1", "--screenshot", target, "--data-dir", folder));
+        Assert.StartsWith("vantor: --screenshot: " + target + " " + reason, error.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists(target) && path.Length > 0);
     }
 
     [Theory]

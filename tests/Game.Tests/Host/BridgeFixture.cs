@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Testing;
+using Game.Tests.Support;
 using Vantor;
 
 namespace Game.Tests.Host;
@@ -8,21 +9,18 @@ namespace Game.Tests.Host;
 /// A fresh engine with a recording host and a scene that holds the bridge (and whatever else a
 /// test adds to the scene). Log lines are captured; dispose to stop capturing.
 /// </summary>
-internal sealed class BridgeFixture : IDisposable, ILogSink
+internal sealed class BridgeFixture : SceneFixture, ILogSink
 {
-    public readonly HeadlessHost Engine;
     public readonly RecordingHost Host = new();
     public readonly List<string> Lines = new();
 
     public BridgeFixture(ADManager.gnhw market = ADManager.gnhw.CN, int hostType = 2, int sceneType = 2, Action? build = null, bool withBridge = true, bool start = true, Action<RecordingHost>? host = null)
     {
-        Engine = new HeadlessHost();
-        Log.ToConsole = false;
-        ResetGameStatics();
+        PictureDownloads.Current = new FakeDownloader();
         HostSettings.Locale_area = market;
         Host.Answers["getGGtype"] = hostType;
         host?.Invoke(Host);
-        HostPlatform.Install(Host);
+        HostPlatform.Install(Host, ADManager.ReceiverName);
         Log.AddSink(this);
         SceneManager.ClearBuildList();
         SceneManager.Register("bridge-test", () =>
@@ -36,6 +34,8 @@ internal sealed class BridgeFixture : IDisposable, ILogSink
             Engine.Step();
         }
     }
+
+    public HeadlessHost Engine => Headless;
 
     public ADManager Bridge => ADManager.Live!;
 
@@ -53,21 +53,10 @@ internal sealed class BridgeFixture : IDisposable, ILogSink
 
     public void Write(string line, bool isError) => Lines.Add(line);
 
-    public void Dispose()
+    public override void Dispose()
     {
         Log.RemoveSink(this);
-        HostPlatform.Install(null);
-        ResetGameStatics();
-    }
-
-    public static void ResetGameStatics()
-    {
-        HostSettings.Reset();
-        LanguageManager.ResetRunState();
-        InertEnable.intime = 0;
-        guoneishow.hasshow = false;
-        Native_Selfad.allAd.Clear();
-        FileManager.addht.Clear();
+        base.Dispose();
         PictureDownloads.Current = new FakeDownloader();
     }
 }
@@ -82,9 +71,6 @@ internal sealed class FakeDownloader : IPictureDownloader
     public PictureDownload Begin(string url)
     {
         Urls.Add(url);
-        var d = new PictureDownload(url);
-        if (Fail) d.Fail("test failure");
-        else d.Complete(new Texture2D(4, 2, url));
-        return d;
+        return Fail ? PictureDownload.Finished(url, null, "test failure") : PictureDownload.Finished(url, new Texture2D(4, 2, url));
     }
 }

@@ -1,21 +1,20 @@
 using Desktop;
 using Engine;
 using Engine.Testing;
+using Game.Tests.Support;
 using Vantor;
 
 namespace Game.Tests.Host;
 
 /// <summary>A fresh engine with the desktop host installed and a scene holding the bridge.</summary>
-internal sealed class DesktopFixture : IDisposable, ILogSink
+internal sealed class DesktopFixture : SceneFixture, ILogSink
 {
-    public readonly HeadlessHost Engine = new();
     public readonly DesktopHost Host;
     public readonly List<string> Lines = new();
 
     public DesktopFixture(DesktopHostSettings? settings = null, Action? build = null, string systemLanguage = "Chinese")
     {
-        Log.ToConsole = false;
-        BridgeFixture.ResetGameStatics();
+        PictureDownloads.Current = new FakeDownloader();
         Application.systemLanguage = systemLanguage;
         Host = DesktopHost.Install(settings ?? new DesktopHostSettings());
         HostSettings.today = () => new DateOnly(2024, 5, 1);
@@ -30,6 +29,8 @@ internal sealed class DesktopFixture : IDisposable, ILogSink
         Engine.Step();
     }
 
+    public HeadlessHost Engine => Headless;
+
     public ADManager Bridge => ADManager.Live!;
 
     internal HostOverlay Overlay => Host.Overlay;
@@ -38,12 +39,12 @@ internal sealed class DesktopFixture : IDisposable, ILogSink
 
     public void Write(string line, bool isError) => Lines.Add(line);
 
-    public void Dispose()
+    public override void Dispose()
     {
         Log.RemoveSink(this);
         Host.Dispose();
-        HostPlatform.Install(null);
+        base.Dispose();
         Application.systemLanguage = "English";
-        BridgeFixture.ResetGameStatics();
+        PictureDownloads.Current = new FakeDownloader();
     }
 }

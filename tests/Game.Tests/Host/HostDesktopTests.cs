@@ -270,7 +270,7 @@ public class HostDesktopTests
         Assert.Same(overlay, f.Overlay);
         Assert.False(overlay.IsDestroyed);
         _ = new HeadlessHost();
-        HostPlatform.Install(f.Host);
+        HostPlatform.Install(f.Host, ADManager.ReceiverName);
         Assert.NotSame(overlay, f.Host.Overlay);
     }
 }

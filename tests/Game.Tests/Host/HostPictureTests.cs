@@ -40,7 +40,7 @@ public class HostPictureTests
         var t = Encoding.ASCII.GetBytes(type);
         s.Write(t);
         s.Write(body);
-        BinaryPrimitives.WriteUInt32BigEndian(len, PngEncoder.Crc32(body, PngEncoder.Crc32(t)));
+        BinaryPrimitives.WriteUInt32BigEndian(len, PngCrc.Compute(body, PngCrc.Compute(t)));
         s.Write(len);
     }
 
@@ -54,7 +54,7 @@ public class HostPictureTests
     public void Encoded_pictures_decode_to_the_same_pixels()
     {
         var picture = StudioGames.Picture(StudioGames.All[1], "img")!;
-        var decoded = PngDecoder.Decode(PngEncoder.Encode(picture), "copy");
+        var decoded = ImageDecoder.Decode(PngEncoder.Encode(picture), "copy");
         Assert.Equal((picture.width, picture.height), (decoded.width, decoded.height));
         Assert.Equal(picture.pixels, decoded.pixels);
     }
@@ -64,22 +64,22 @@ public class HostPictureTests
     {
         // 2x2 RGB, rows filtered with Up then Paeth; then Average on a grey row.
         var rgb = Png(2, 2, 8, 2, [0, 10, 20, 30, 40, 50, 60, 2, 1, 1, 1, 1, 1, 1]);
-        var t = PngDecoder.Decode(rgb);
+        var t = ImageDecoder.Decode(rgb);
         Assert.Equal((10, 20, 30, 255), At(t, 0, 0));
         Assert.Equal((11, 21, 31, 255), At(t, 0, 1));
-        var paeth = PngDecoder.Decode(Png(2, 2, 8, 2, [0, 10, 20, 30, 40, 50, 60, 4, 1, 1, 1, 5, 5, 5]));
+        var paeth = ImageDecoder.Decode(Png(2, 2, 8, 2, [0, 10, 20, 30, 40, 50, 60, 4, 1, 1, 1, 5, 5, 5]));
         Assert.Equal((45, 55, 65, 255), At(paeth, 1, 1));
-        var grey = PngDecoder.Decode(Png(3, 1, 8, 0, [3, 100, 50, 25]));
+        var grey = ImageDecoder.Decode(Png(3, 1, 8, 0, [3, 100, 50, 25]));
         Assert.Equal((100, 100, 100, 255), At(grey, 0, 0));
         Assert.Equal((100, 100, 100, 255), At(grey, 1, 0));
-        var palette = PngDecoder.Decode(Png(4, 1, 2, 3, [0, 0b00_01_10_11], plte: [255, 0, 0, 0, 255, 0, 0, 0, 255, 9, 9, 9], trns: [0, 128]));
+        var palette = ImageDecoder.Decode(Png(4, 1, 2, 3, [0, 0b00_01_10_11], plte: [255, 0, 0, 0, 255, 0, 0, 0, 255, 9, 9, 9], trns: [0, 128]));
         Assert.Equal((255, 0, 0, 0), At(palette, 0, 0));
         Assert.Equal((0, 255, 0, 128), At(palette, 1, 0));
         Assert.Equal((9, 9, 9, 255), At(palette, 3, 0));
-        var bits = PngDecoder.Decode(Png(8, 1, 1, 0, [0, 0b1010_0000]));
+        var bits = ImageDecoder.Decode(Png(8, 1, 1, 0, [0, 0b1010_0000]));
         Assert.Equal((255, 255, 255, 255), At(bits, 0, 0));
         Assert.Equal((0, 0, 0, 255), At(bits, 1, 0));
-        var wide = PngDecoder.Decode(Png(1, 1, 16, 4, [0, 0xAB, 0xCD, 0x80, 0x00]));
+        var wide = ImageDecoder.Decode(Png(1, 1, 16, 4, [0, 0xAB, 0xCD, 0x80, 0x00]));
         Assert.Equal((0xAB, 0xAB, 0xAB, 0x80), At(wide, 0, 0));
     }
 
@@ -105,12 +105,12 @@ public class HostPictureTests
             "no-palette" => Png(1, 1, 8, 3, [0, 0]),
             _ => Png(2, 2, 8, 6, new byte[18])[..40],
         };
-        var e = Assert.Throws<InvalidDataException>(() => PngDecoder.Decode(data));
+        var e = Assert.Throws<ImageDecodeException>(() => ImageDecoder.Decode(data));
         Assert.False(string.IsNullOrEmpty(e.Message));
     }
 
     [Fact]
-    public void Randomly_damaged_pictures_only_ever_fail_as_invalid_data()
+    public void Randomly_damaged_pictures_only_ever_fail_as_undecodable()
     {
         var good = PngEncoder.Encode(StudioGames.Picture(StudioGames.All[0], "logo")!);
         var rng = new Random(99);
@@ -122,19 +122,19 @@ public class HostPictureTests
             if (rng.Next(4) == 0) bad = bad[..rng.Next(8, bad.Length)];
             try
             {
-                PngDecoder.Decode(bad);
+                ImageDecoder.Decode(bad);
             }
-            catch (InvalidDataException)
+            catch (ImageDecodeException)
             {
             }
         }
     }
 
     [Fact]
-    public void Only_png_data_becomes_a_texture()
+    public void Only_picture_data_becomes_a_texture()
     {
-        Assert.Throws<InvalidDataException>(() => HttpPictureDownloader.Decode([0xFF, 0xD8, 0xFF, 0xE0], "photo"));
-        Assert.Throws<InvalidDataException>(() => HttpPictureDownloader.Decode(Encoding.ASCII.GetBytes("<html>"), "page"));
+        Assert.Throws<ImageDecodeException>(() => ImageDecoder.Decode([0xFF, 0xD8, 0xFF, 0xE0], "photo"));
+        Assert.Throws<ImageDecodeException>(() => ImageDecoder.Decode(Encoding.ASCII.GetBytes("<html>"), "page"));
     }
 
     [Theory]
@@ -143,9 +143,9 @@ public class HostPictureTests
     [InlineData("not an address.png")]
     public void Only_http_and_https_pictures_are_fetched(string url)
     {
-        var d = new HttpPictureDownloader().Begin(url);
+        var d = new WebPictureDownloader().Begin(url);
         Assert.True(d.isDone);
-        Assert.Same(PictureDownload.SubstituteTexture, d.texture);
+        Assert.Same(PictureDownload.substitute, d.texture);
         Assert.Contains("only http and https", d.error, StringComparison.Ordinal);
     }
 

@@ -24,7 +24,7 @@ public class HostPromotionTests
         Native_Selfad ad = null!;
         using var f = new DesktopFixture(build: () =>
         {
-            PictureDownloads.Current = new HttpPictureDownloader();
+            PictureDownloads.Current = new WebPictureDownloader();
             ad = HostSelfAdTests.AddPanel("Promo");
         });
         Assert.True(StepUntil(f, () => ad.bg!.sprite != null && ad.logo!.sprite != null));

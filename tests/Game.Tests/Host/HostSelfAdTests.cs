@@ -161,7 +161,7 @@ public class HostSelfAdTests
         using var f = new BridgeFixture(build: () => ad = AddPanel("Promo"));
         Downloads.Fail = true;
         Answer(f, "logo,http://h/a.png;img,http://h/b.png");
-        Assert.Same(PictureDownload.SubstituteTexture, ad.bg!.sprite!.texture);
+        Assert.Same(PictureDownload.substitute, ad.bg!.sprite!.texture);
         Assert.Empty(Log.Errors);
     }
 

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
-using Game.Tests.Host;
-using Quarn;
+using Game.Tests.Support;
 using Quarn.UI;
 using Vantor;
-using Vantor.UI;
 
 namespace Game.Tests.Menu;
 
@@ -14,49 +12,39 @@ namespace Game.Tests.Menu;
 /// the store in a folder of its own (so a "restart" reloads the scene over the same store),
 /// clicks where the widgets are drawn, keys, typed text, the hub's trace and the log.
 /// </summary>
-internal sealed class MenuFixture : IDisposable, ILogSink
+/// <summary>
+/// The game's real menu (or lobby) scene loaded headless after the game's own start-up, with
+/// the store in a folder of its own (so a "restart" reloads the scene over the same store),
+/// clicks where the widgets are drawn, keys, typed text, the hub's trace and the log.
+/// </summary>
+internal sealed class MenuFixture : SceneFixture, ILogSink
 {
-    private readonly List<string> trace = new();
-    private readonly Action<string, string>? previousTrace;
-
     public MenuFixture(bool home = true, string scene = MenuScene.Name, int seed = 1)
+        : base(dataDirectory: Game.Tests.Desktop.RepoPaths.TempFolder())
     {
-        Folder = Game.Tests.Desktop.RepoPaths.TempFolder();
-        Host = new HeadlessHost(1f / 60f, Folder);
-        Log.ToConsole = false;
-        BridgeFixture.ResetGameStatics();
-        ADManager._instance = null;
-        LanguageManager._instance = null;
-        MyDialogBox._instance = null;
-        GameManager.instance = null;
-        TipBox.instance = null;
+        Folder = Path.GetDirectoryName(Prefs.FilePath)!;
         HostSettings.Locale_area = home ? ADManager.gnhw.CN : ADManager.gnhw.EN;
-        HostPlatform.Install(null);
         GameRandom.Init(seed);
         Log.AddSink(this);
-        previousTrace = IEvent.Raised;
-        IEvent.Raised = (name, arg) => trace.Add(arg.Length == 0 ? name : name + " " + arg);
         GameSetup.Boot();
-        Input.Source = Keys;
-        Host.Load(scene);
-        Host.Step();
+        Headless.Load(scene);
+        Headless.Step();
         // The studio's logo covers the home market's first 2.5 s; the buttons have popped in by then.
-        if (scene == MenuScene.Name) Host.RunFor(3f);
+        if (scene == MenuScene.Name) Headless.RunFor(3f);
     }
 
     public string Folder { get; }
 
-    public HeadlessHost Host { get; }
-
-    public ManualInput Keys { get; } = new();
+    public HeadlessHost Host => Headless;
 
     public List<string> Lines { get; } = new();
 
-    public IReadOnlyList<string> Trace => trace;
+    /// <summary>The hub's calls as "Name" or "Name arg".</summary>
+    public IReadOnlyList<string> Trace => Hub.Raised.Select(r => r.arg.Length == 0 ? r.name : r.name + " " + r.arg).ToList();
 
-    public void ClearTrace() => trace.Clear();
+    public void ClearTrace() => Hub.Clear();
 
-    public int Count(string entry) => trace.Count(e => e == entry);
+    public int Count(string entry) => Trace.Count(e => e == entry);
 
     public void Write(string line, bool isError) => Lines.Add(line);
 
@@ -97,22 +85,11 @@ internal sealed class MenuFixture : IDisposable, ILogSink
 
     public void Click(string path) => Click(Button(path));
 
-    /// <summary>Presses and releases a key (two frames).</summary>
-    public void Press(KeyCode key)
-    {
-        Keys.Hold(key);
-        Host.Step();
-        Keys.Release(key);
-        Host.Step();
-    }
-
     public void Type(string text)
     {
         Keys.Type(text);
         Host.Step();
     }
-
-    public void RunFor(float seconds) => Host.RunFor(seconds);
 
     /// <summary>Leaves the game and starts it again over the same store: the scene is built anew.</summary>
     public void Restart(string scene = MenuScene.Name)
@@ -122,15 +99,12 @@ internal sealed class MenuFixture : IDisposable, ILogSink
         Host.RunFor(1f);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        IEvent.Raised = previousTrace;
         Log.RemoveSink(this);
-        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects()) GameObject.DestroyImmediate(root);
-        foreach (var root in SceneManager.PersistentScene.GetRootGameObjects()) GameObject.DestroyImmediate(root);
-        Input.Source = null;
+        base.Dispose();
         Prefs.Open(null);
-        BridgeFixture.ResetGameStatics();
+        LocationPreview.ResetRunState();
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
-using Quarn;
+using Game.Tests.Support;
 using Vantor;
 
 namespace Game.Tests.Player;
@@ -12,22 +12,12 @@ namespace Game.Tests.Player;
 /// Weapons are made here with their numbers set, handed over as a world weapon would, and
 /// their bullets counted.
 /// </summary>
-internal sealed class PlayerFixture : IDisposable
+internal sealed class PlayerFixture : SceneFixture
 {
     public const string BulletTemplate = "PlayerFixtureBullet";
 
-    private readonly List<string> trace = new();
-    private readonly Action<string, string>? previousTrace;
-
     public PlayerFixture(string character = "Character1")
     {
-        Host = new HeadlessHost(1f / 60f);
-        Log.ToConsole = false;
-        Input.Source = Keys;
-        ResetInput();
-        PlayerBehaviour.instance = null;
-        previousTrace = IEvent.Raised;
-        IEvent.Raised = (name, _) => trace.Add(name);
         CharacterTemplates.Register();
         Template.Register(BulletTemplate, () =>
         {
@@ -52,12 +42,10 @@ internal sealed class PlayerFixture : IDisposable
         Host.Step(10);
         Assert.True(Host.RunUntil(() => !Player.IsSwapingWeapon, 120));
         Host.Step(2);
-        trace.Clear();
+        Hub.Clear();
     }
 
-    public HeadlessHost Host { get; }
-
-    public ManualInput Keys { get; } = new();
+    public HeadlessHost Host => Headless;
 
     public GameObject Floor { get; }
 
@@ -73,23 +61,11 @@ internal sealed class PlayerFixture : IDisposable
     public int Bullets { get; private set; }
 
     /// <summary>Hub events raised since the player settled, in order.</summary>
-    public IReadOnlyList<string> Trace => trace;
+    public IReadOnlyList<string> Trace => Hub.Names;
 
-    public int Count(string eventName) => trace.Count(n => n == eventName);
+    public int Count(string eventName) => Hub.Count(eventName);
 
-    public void ClearTrace() => trace.Clear();
-
-    public void Step(int frames = 1) => Host.Step(frames);
-
-    public static void ResetInput()
-    {
-        InputController.VerticalMovement = 0f;
-        InputController.HorizontalMovement = 0f;
-        InputController.VerticalRotation = 0f;
-        InputController.HorizontalRotation = 0f;
-        InputController.IsRun = false;
-        InputController.IsBrakePressed = false;
-    }
+    public void ClearTrace() => Hub.Clear();
 
     /// <summary>A weapon lying in the world, as the combat side would make it.</summary>
     public PlayerWeapon MakeWeapon(string tag = "Rifle", int capacity = 30, int inMag = 30, int reserve = 30, float shootFrequency = 0.14f, bool fps = false)
@@ -160,13 +136,4 @@ internal sealed class PlayerFixture : IDisposable
 
     /// <summary>Raises hub requests from inside the frame, as the input sources do.</summary>
     public RequestSource Requests { get; private set; } = null!;
-
-    public void Dispose()
-    {
-        IEvent.Raised = previousTrace;
-        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects()) GameObject.DestroyImmediate(root);
-        Input.Source = null;
-        ResetInput();
-    }
 }
-

@@ -16,7 +16,7 @@ public static class HostObjects
     /// <summary>The bridge "ADManager" with its start logo and banner placeholder under "Canvas_AD".</summary>
     public static ADManager AddBridge(int ggtype = 2, bool hasMore = true, bool isApplication = false, bool hasInsert_Seconds = true, int startAdtime = 0)
     {
-        var go = new GameObject(HostPlatform.ReceiverName);
+        var go = new GameObject(ADManager.ReceiverName);
         var bridge = go.AddComponent<ADManager>();
         bridge.calssl = HostSettings.calssl;
         bridge.Locale_area = HostSettings.Locale_area;

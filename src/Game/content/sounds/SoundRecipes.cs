@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Vantor;
 
 /// <summary>How each catalogue sound is made. Seeds are fixed so every run sounds the same.</summary>
 internal static class SoundRecipes

@@ -1,17 +1,17 @@
+// The game's --headless runs on this host, so it lives with the engine under the engine's
+// banned-symbols list; the namespace stays where the tests and benchmarks always found it.
 namespace Engine.Testing;
 
 /// <summary>
 /// Runs the engine without a window: a fixed step per frame, no frame cap, no native library.
-/// Tests and benchmarks step it frame by frame.
+/// The executable's --headless, the tests and the benchmarks step it frame by frame.
 /// </summary>
 public sealed class HeadlessHost
 {
     public HeadlessHost(float frameTime = 1f / 60f, string? dataDirectory = null)
     {
         FrameTime = frameTime;
-        EngineLoop.Reset();
-        Log.ClearErrors();
-        Prefs.Open(dataDirectory);
+        EngineLoop.StartFresh(dataDirectory);
         EngineLoop.BuildRenderFrame = false;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Vantor;
 
 /// <summary>
 /// The game's stock effects, each set up on a given object: a muzzle flash (along the

@@ -1,15 +1,6 @@
-namespace Engine;
+using Engine;
 
-/// <summary>The weapon kinds that have their own shot sound.</summary>
-public enum WeaponSoundKind
-{
-    Pistol,
-    Revolver,
-    Rifle,
-    HeavyRifle,
-    Shotgun,
-    Sniper,
-}
+namespace Vantor;
 
 /// <summary>
 /// Every sound of the game, synthesized once per process at start-up (or on the first
