@@ -39,12 +39,12 @@ public static class LobbyScene
         for (int i = 0; i < Backgrounds; i++) lobby.loadingScreens[i] = MenuPictures.LobbyBackground(i);
         lobby.loadingScreenImage = background;
 
-        var matchmaking = MenuWidgets.Panel(canvas.transform, "Matchmaking", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(860, 220), "正在匹配玩家", "Finding players");
+        var matchmaking = MenuWidgets.Panel(canvas.transform, "Matchmaking", new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(860, 220), "正在匹配玩家", "Finding players");
         lobby.TimeText = MenuWidgets.Label(matchmaking.transform, "TimeText", "00:00/00:00", null, MenuWidgets.Center, new Vector2(0, 10), new Vector2(400, 50), 38, Color.white);
         lobby.opponentDiaplayText = MenuWidgets.Label(matchmaking.transform, "OpponentText", "", null, MenuWidgets.Center, new Vector2(0, -60), new Vector2(800, 50), 30, MenuWidgets.Gold);
         lobby.matchmaking = matchmaking;
 
-        var loading = MenuWidgets.Panel(canvas.transform, "LoadingScene", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(860, 220), "加载地图中...", "Loading the map...");
+        var loading = MenuWidgets.Panel(canvas.transform, "LoadingScene", new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(860, 220), "加载地图中...", "Loading the map...");
         int map = Prefs.GetInt(PrefKeys.MapKey, 0);
         MenuWidgets.Label(loading.transform, "MapName", map == 1 ? "战场" : "城市", map == 1 ? "War" : "City", MenuWidgets.Center, new Vector2(0, 15), new Vector2(400, 50), 34, Color.white);
         var track = SceneKit.UiObject("Bar", loading.transform, MenuWidgets.Center, new Vector2(0, -55), new Vector2(720, 30));

@@ -30,7 +30,9 @@ public static class MenuBackdrop
 
     public static Parts Build()
     {
-        Lighting();
+        // A warm afternoon: the sun low behind the camera's left shoulder, a golden horizon.
+        SceneKit.Lighting(Vector3.Normalize(new Vector3(0.45f, -0.8f, 0.55f)), new Color(1f, 0.93f, 0.8f), new Color(0.55f, 0.56f, 0.62f),
+            new Color(0.3f, 0.5f, 0.85f), new Color(0.95f, 0.82f, 0.65f), 25f, 90f);
         SceneKit.AddCamera(new Vector3(1.1f, 1.5f, -4.4f), new Vector3(1.1f, 1.0f, 0f), 50f);
         var yard = new GameObject("Yard");
         SceneKit.Box("Ground", new Vector3(0, -0.5f, 6), new Vector3(60, 1, 40), new Color(0.5f, 0.6f, 0.4f), yard.transform);
@@ -61,19 +63,6 @@ public static class MenuBackdrop
         parts.Truck = Car("Truck", new Vector3(3.6f, 0f, 4.5f), new Color(0.35f, 0.45f, 0.28f), truck: true);
         parts.Uaz = Car("UAZ", new Vector3(-4.2f, 0f, 4.2f), new Color(0.3f, 0.4f, 0.2f), truck: false);
         return parts;
-    }
-
-    private static void Lighting()
-    {
-        RenderSettings.sunDirection = Vector3.Normalize(new Vector3(0.45f, -0.8f, 0.55f));
-        RenderSettings.sunColor = new Color(1f, 0.93f, 0.8f);
-        RenderSettings.ambientLight = new Color(0.55f, 0.56f, 0.62f);
-        RenderSettings.skyTop = new Color(0.3f, 0.5f, 0.85f);
-        RenderSettings.skyHorizon = new Color(0.95f, 0.82f, 0.65f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = RenderSettings.skyHorizon;
-        RenderSettings.fogStartDistance = 25f;
-        RenderSettings.fogEndDistance = 90f;
     }
 
     // A character's look on its bones with the characters' animator (it stands idle), nothing else.
