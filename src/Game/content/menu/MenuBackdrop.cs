@@ -65,14 +65,13 @@ public static class MenuBackdrop
         return parts;
     }
 
-    // A character's look on its bones with the characters' animator (it stands idle), nothing else.
+    // A character's look on its bones with the characters' animator (it stands idle), nothing
+    // else; dressed when first shown.
     private static GameObject Character(Transform parent, CharacterLook look)
     {
         var root = new GameObject("Display " + look.name);
         root.transform.SetParent(parent, false);
-        var skeleton = CharacterSkeleton.Build(root.transform, look);
-        CharacterModel.Dress(skeleton, look);
-        CharacterAnimation.Attach(root, look, skeleton.scale);
+        root.AddComponent(new MenuCharacterModel { look = look });
         root.SetActive(false);
         return root;
     }

@@ -71,10 +71,9 @@ public static partial class MenuScene
         var panel = Panel(canvas, "ShopScreen", main, "ShopBtn");
         var screen = panel.transform;
         var box = MenuWidgets.Panel(screen, "Box", MenuWidgets.Center, new Vector2(0, -20), new Vector2(1000, 540), "商店", "Shop");
-        var weaponIcons = new Sprite[MenuBackdrop.ShopWeapons.Length];
-        for (int i = 0; i < weaponIcons.Length; i++) weaponIcons[i] = WeaponModels.Icon(MenuBackdrop.ShopWeapons[i]);
-        var weapons = ShopSection(box.transform, "WeaponShop", WeaponShopPrefix, weaponIcons, WeaponPrices, notEnough);
-        var cars = ShopSection(box.transform, "CarShop", CarShopPrefix, [MenuPictures.Car(0), MenuPictures.Car(1)], CarPrices, notEnough);
+        var weaponIcons = new Sprite?[MenuBackdrop.ShopWeapons.Length];
+        var weapons = ShopSection(box.transform, "WeaponShop", WeaponShopPrefix, weaponIcons, WeaponPrices, notEnough, MenuBackdrop.ShopWeapons);
+        var cars = ShopSection(box.transform, "CarShop", CarShopPrefix, [MenuPictures.Car(0), MenuPictures.Car(1)], CarPrices, notEnough, null);
         // The purse on the top bar follows every purchase, and a bought weapon joins the weapon screen.
         weapons.buyButton.GetComponent<ButtonScale>()!.onClick.AddListener(() => { topUi.UpdateMoney(); shelf.Refresh(); });
         cars.buyButton.GetComponent<ButtonScale>()!.onClick.AddListener(topUi.UpdateMoney);
@@ -88,12 +87,14 @@ public static partial class MenuScene
 
     // Items in a row on the left, each on a parent named by its index with its lock and price;
     // the chosen item's picture large on the right with the buy button under it.
-    private static WeaponsShopUi ShopSection(Transform box, string name, string prefix, Sprite[] icons, int[] prices, GameObject notEnough)
+    // Weapon icons (kinds given, pictures null) are drawn when the shop first shows them.
+    private static WeaponsShopUi ShopSection(Transform box, string name, string prefix, Sprite?[] icons, int[] prices, GameObject notEnough, WeaponKind[]? kinds)
     {
         var section = SceneKit.UiObject(name, box, MenuWidgets.Center, new Vector2(0, -30), new Vector2(960, 440));
         var shop = new WeaponsShopUi { shopPrefsPrefix = prefix, Prices = prices, NotEnoughMoney = notEnough, Locks = new GameObject[icons.Length] };
         var preview = SceneKit.UiObject("Preview", section.transform, Right, new Vector2(-190, 50), new Vector2(320, 140)).AddComponent<Image>();
         preview.sprite = icons[0];
+        if (kinds != null) preview.gameObject.AddComponent(new MenuWeaponIcon { kind = kinds[0] });
         preview.preserveAspect = true;
         preview.raycastTarget = false;
         shop.preview = preview;
@@ -106,6 +107,7 @@ public static partial class MenuScene
             item.AddComponent<Image>().color = MenuWidgets.Track;
             var icon = SceneKit.UiObject("Icon", item.transform, MenuWidgets.Center, new Vector2(0, 20), new Vector2(200, 90)).AddComponent<Image>();
             icon.sprite = icons[i];
+            if (kinds != null) icon.gameObject.AddComponent(new MenuWeaponIcon { kind = kinds[i] });
             icon.preserveAspect = true;
             icon.gameObject.AddComponent<Button>().onClick.AddListener(() => shop.Select(icon));
             var locked = SceneKit.UiObject("Lock", item.transform, MenuWidgets.Center, Vector2.Zero, new Vector2(230, 170));

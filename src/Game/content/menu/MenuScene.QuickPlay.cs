@@ -96,9 +96,8 @@ public static partial class MenuScene
         {
             var icon = SceneKit.UiObject(WeaponNames[kinds[i].Tag], box.transform, MenuWidgets.Center, new Vector2(0, 40), new Vector2(480, 192));
             icon.tag = kinds[i].Tag;
-            var image = icon.AddComponent<Image>();
-            image.sprite = WeaponModels.Icon(kinds[i]);
-            image.preserveAspect = true;
+            icon.AddComponent<Image>().preserveAspect = true;
+            icon.AddComponent(new MenuWeaponIcon { kind = kinds[i] });
             weapons._weaponObjects[i] = icon;
         }
         weapons._weaponNameText = MenuWidgets.Label(box.transform, "NameText", "", null, MenuWidgets.Center, new Vector2(0, -120), new Vector2(400, 50), 36, MenuWidgets.Gold);
