@@ -17,18 +17,24 @@ public static class GameSetup
         SceneManager.Register(LobbyScene.Name, LobbyScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
         SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
+        SceneManager.Register(ArenaScene.Name, ArenaScene.Build);
         SceneManager.Register(RangeScene.Name, RangeScene.Build);
     }
 
     /// <summary>Everything that runs once per process before the first scene loads.</summary>
     public static void Boot()
     {
+        StoredRanges.Check();
         Quarn.Core.AutoLoader.LoadAutoLoadableObjects();
         AudioCatalogue.Build();
         // Opponents walk where the scenery's colliders say, not where its pictures are.
         NavSurface.Source = new PhysicsNavSource();
         CharacterTemplates.Register();
         CombatContent.RegisterTemplates();
+        GrenadeTemplate.Register();
+        RadarBlips.Register();
+        OpponentTemplates.Register();
+        VehicleTemplates.Register();
         RegisterScenes();
     }
 }

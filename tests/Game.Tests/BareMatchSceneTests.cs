@@ -23,7 +23,12 @@ public class BareMatchSceneTests
         fx.Press(KeyCode.Escape);
         fx.RunFor(2f);
         fx.Press(KeyCode.Escape);
-        fx.RunFor(280f);
+        // The reward offers freeze the match while they are open: each is closed with its X.
+        for (int frame = 0; frame < 280 * 60; frame++)
+        {
+            fx.Host.Step();
+            if (fx.Manager.Tip.activeSelf) fx.Click(fx.Box.BackBtn.GetComponent<Button>()!);
+        }
 
         Assert.True(fx.Manager.wonScreen.activeSelf);
         Assert.Empty(Log.Errors);

@@ -8,7 +8,7 @@ namespace Game.Tests;
 /// <summary>The two ends of a match: death (end screen) and win (win screen), and their payout.</summary>
 public class MatchEndTests
 {
-    private static Finish FinishScreen => GameObject.FindObjectOfType<Finish>()!;
+    private static Finish FinishScreen => GameObject.FindObjectOfType<Finish>(includeInactive: true)!;
 
     [Theory]
     [InlineData(true, 11, "击毙 : 11", "你赚了 : 165 金币")]
@@ -119,8 +119,9 @@ public class MatchEndTests
         m.GameTime = 2f;
         fx.RunFor(2.5f);
 
+        // One end screen at a time: the later win closes the end screen rather than lying over it.
         Assert.True(m.wonScreen.activeSelf);
-        Assert.True(FinishScreen.IsShown);
+        Assert.False(FinishScreen.IsShown);
         Assert.Equal("击毙 : 0", m.wonKillsText.text);
         Assert.Equal("你赚了 : 0 金币", m.wonBcText.text);
         Assert.Equal("击毙 : 2", m.killsText.text);

@@ -55,7 +55,7 @@ public class MatchLeavingTests
         using var fx = new MatchFixture();
         fx.Land();
         (byDeath ? Events.PlayerDied : Events.AllKilled).Call();
-        var screen = byDeath ? GameObject.FindObjectOfType<Finish>()!.screen : fx.Manager.wonScreen;
+        var screen = byDeath ? GameObject.FindObjectOfType<Finish>(includeInactive: true)!.gameObject : fx.Manager.wonScreen;
         var requests = new Dictionary<string, int>();
         Action onReplay = () => requests["GameReplayRequested"] = 1 + requests.GetValueOrDefault("GameReplayRequested");
         Action onHome = () => requests["GameLoadHomeSceneRequested"] = 1 + requests.GetValueOrDefault("GameLoadHomeSceneRequested");
@@ -86,7 +86,7 @@ public class MatchLeavingTests
         (byDeath ? Events.PlayerDied : Events.AllKilled).Call();
         fx.Host.Step();
         Assert.Equal(265, MoneyManager.Balance());
-        var screen = byDeath ? GameObject.FindObjectOfType<Finish>()!.screen : fx.Manager.wonScreen;
+        var screen = byDeath ? GameObject.FindObjectOfType<Finish>(includeInactive: true)!.gameObject : fx.Manager.wonScreen;
 
         fx.Click(MatchFixture.ButtonIn(screen, "DoubleBtn"));
         Assert.Equal(1, host.Count("showVideo"));

@@ -1,11 +1,162 @@
+using System.Numerics;
+using Engine;
+using Quarn;
+
 namespace Vantor;
 
 /// <summary>
-/// The melee zombie opponent. For now it carries its health and takes bullet damage
-/// through its hit zones; its senses and states arrive with the zombie AI.
+/// The unarmed zombie. It senses the player as a soldier does, walks its route, searches
+/// where it heard the player, runs at the player in sight and strikes from a metre away: its
+/// attack clip calls <see cref="OnAttack"/>, which hits whatever of the player stands in a
+/// small sphere ahead of it. It dies by its death clip from bullets, a grenade or the car.
 /// </summary>
-public class ZombieBehaviour : OpponentBehaviour
+public partial class ZombieBehaviour : OpponentBehaviour
 {
+    public float fov = 60f;
+
+    /// <summary>Beyond this distance chase and search ignore the player, m.</summary>
+    public float playerDetectionRadius = 75f;
+
+    public Transform? visionPosition;
+    public int visionLayers = 1 << LayerMask.Default;
+
     /// <summary>Health taken from the player per strike.</summary>
     public float damage = 5f;
+
+    public float AttackSphereRadius = 0.3f;
+
+    /// <summary>Centre of the strike sphere in the zombie's own frame: a metre up and a metre ahead.</summary>
+    public Vector3 AttackSphereOffset = new(0f, 1f, 1f);
+
+    public Waypoint[] waypoints = Array.Empty<Waypoint>();
+    public ParticleSystem? bloodEffect;
+
+    /// <summary>Seconds after death until the body goes.</summary>
+    public float dieTime = 20f;
+
+    public ZombieBehaviourState? currentState;
+    public ZombieBehaviourState idleState = null!, patrolState = null!, searchState = null!, chaseState = null!, attackState = null!, deathState = null!, playerDiedState = null!;
+
+    public static readonly int WalkHash = Animator.StringToHash("Walk");
+    public static readonly int RunHash = Animator.StringToHash("Run");
+    public static readonly int AttackHash = Animator.StringToHash("Attack");
+    public static readonly int DeathHash = Animator.StringToHash("Death");
+
+    public const float MaxWalkSpeed = 2f;
+    public const float MaxRunSpeed = 3f;
+    public const float InnerAttackRadius = 1f;
+    public const float OuterAttackRadius = 2f;
+
+    private static readonly Collider[] struck = new Collider[8];
+
+    protected override Transform? EyePoint => visionPosition;
+
+    protected override int SightLayers => visionLayers;
+
+    protected override float ViewAngle => fov;
+
+    protected override ParticleSystem? Blood => bloodEffect;
+
+    protected override bool InDeathState => currentState != null && currentState == deathState;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Events.PlayerDied += OnPlayerDied;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        CreateStates();
+        TakeComponents(autoBraking: false);
+        if (currentState == null) ChangeState(waypoints.Length > 0 ? patrolState : idleState);
+        Events.ZombieCreated.Call(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        Events.PlayerDied -= OnPlayerDied;
+        base.OnDestroy();
+    }
+
+    private void CreateStates()
+    {
+        if (idleState != null) return;
+        idleState = new IdleState(this);
+        patrolState = new PatrolState(this);
+        searchState = new SearchState(this);
+        chaseState = new ChaseState(this);
+        attackState = new AttackState(this);
+        deathState = new DeathState(this);
+        playerDiedState = new PlayerDiedState(this);
+    }
+
+    protected override void OnUpdate()
+    {
+        currentState?.OnUpdate();
+        ApplyGravity();
+    }
+
+    public void ChangeState(ZombieBehaviourState state)
+    {
+        if (state == currentState) return;
+        currentState?.OnExit();
+        currentState = state;
+        state.OnEnter();
+    }
+
+    protected override void EnterDeath()
+    {
+        CreateStates();
+        ChangeState(deathState);
+    }
+
+    protected override void EnterPlayerDied()
+    {
+        CreateStates();
+        ChangeState(playerDiedState);
+    }
+
+    public override void React(Reaction reaction)
+    {
+        switch (reaction)
+        {
+            case Reaction.Idle: ChangeState(idleState); break;
+            case Reaction.Search: ChangeState(searchState); break;
+            case Reaction.Chase: ChangeState(chaseState); break;
+            case Reaction.Attack: ChangeState(attackState); break;
+        }
+    }
+
+    public void SetBool(int id, bool value) => animator?.SetBool(id, value);
+
+    public override bool CanChangeStateToAttack() =>
+        (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast() && GetDistanceToPlayer() <= InnerAttackRadius;
+
+    public override bool CanChangeStateToChase() =>
+        (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast()
+        && GetDistanceToPlayer() >= OuterAttackRadius && GetDistanceToPlayer() <= playerDetectionRadius;
+
+    public override bool CanChangeStateToSearch() => !IsPlayerNoticedByRaycast() && IsPlayerNoiseDetected();
+
+    /// <summary>The strike, called by the attack clip: the first collider of the player's layer in the sphere takes one blow.</summary>
+    public void OnAttack()
+    {
+        var centre = transform.position + Vector3.Transform(AttackSphereOffset, transform.rotation);
+        int layer = LayerMask.NameToLayer(Layers.Player);
+        if (layer < 0) return;
+        int count = Physics.OverlapSphereNonAlloc(centre, AttackSphereRadius, struck, 1 << layer, QueryTriggerInteraction.Ignore);
+        if (count == 0) return;
+        var target = struck[0].GetComponent<PlayerBehaviour>();
+        System.Array.Clear(struck, 0, count);
+        target?.OnZombieHit(this);
+    }
+
+    /// <summary>Tuning is kept within sense: no negative detection radius or removal time.</summary>
+    public void OnValidate()
+    {
+        playerDetectionRadius = MathF.Max(0f, playerDetectionRadius);
+        dieTime = MathF.Max(0f, dieTime);
+    }
 }

@@ -55,7 +55,8 @@ public partial class PlayerBehaviour
         if (!IsDrivingVehicle)
         {
             SetAnimTrigger(animationsParameters.dieTrigger);
-            GiveBodyToDeathClip();
+            // A throw in progress keeps the arms until the grenade has left the hand.
+            if (!IsThrowingGrenade) GiveBodyToDeathClip();
         }
         SetAnimBool(animationsParameters.aimingBool, false);
         // The throw completes through its animation, so the grenade leaves the hand.
@@ -96,7 +97,11 @@ public partial class PlayerBehaviour
     }
 
     /// <summary>Animation event: the throw clip has ended.</summary>
-    public void GrenadeThrown() => IsThrowingGrenade = false;
+    public void GrenadeThrown()
+    {
+        IsThrowingGrenade = false;
+        if (!IsAlive && !IsDrivingVehicle) GiveBodyToDeathClip();
+    }
 
     /// <summary>Launch velocity of a grenade: where the camera looks, plus 7 m/s upward.</summary>
     public Vector3 GetGreandeVelocity()

@@ -1,19 +1,24 @@
 using Engine;
-using Game.Tests.Support;
-using Vantor;
+using Game.Tests.Desktop;
 
 namespace Game.Tests.Combat;
 
 /// <summary>The committed proving-ground script, run as the README says: headless, through the desktop runner, with a trace.</summary>
-public sealed class CombatExampleScriptTests : ExampleScriptRun
+public sealed class CombatExampleScriptTests : IDisposable
 {
+    private readonly string folder = RepoPaths.TempFolder();
+
+    public void Dispose()
+    {
+        EngineLoop.Reset();
+        Log.ToConsole = true;
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Fact]
     public void WalkingOntoTheRifleAimingAndFiringTenShotsAtTheWallShowsInTheTrace()
     {
-        string script = Script("range-fire-at-wall.txt");
-        var trace = Run("--headless", "--scene", RangeScene.Name, "--seed", "1", "--input-script", script, "--frames", "420");
-        Assert.Equal(420, Time.frameCount);
-        var events = trace.FindAll(l => !l.StartsWith("log: ", StringComparison.Ordinal)).ConvertAll(l => l.Split(' ')[0]);
+        var events = ExampleScript.Run(folder, "range-fire-at-wall.txt", 420);
         int picked = events.IndexOf("PlayerPickedUpWeapon");
         int shown = events.IndexOf("PlayerShowWeapon");
         int aimed = events.IndexOf("PlayerAimActivated");

@@ -43,7 +43,9 @@ public sealed class CombatSceneSmokeTests : IDisposable
         host.RunFor(10f);
 
         Assert.Empty(Log.Errors);
-        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+        // The lobby moves on to its map by itself once the room is full.
+        string[] allowed = scene == LobbyScene.Name ? [scene, .. LobbyScene.MapScenes, LobbyScene.FallbackScene] : [scene];
+        Assert.Contains(SceneManager.GetActiveScene().name, allowed);
     }
 
     [Fact]
@@ -54,6 +56,8 @@ public sealed class CombatSceneSmokeTests : IDisposable
         Assert.Contains(BulletTemplates.PlayerBulletName, names);
         Assert.Contains(BulletTemplates.EnemyBulletName, names);
         Assert.Contains(WeaponTemplates.NameOf(WeaponKinds.Smg), names);
+        // Opponents put their blips on the radar that every match has.
+        HudWidgets.BuildRadar(Canvas.Create("Hud").transform);
         foreach (var name in names)
         {
             var floor = new GameObject("Floor");

@@ -5,13 +5,22 @@ using Vantor;
 namespace Game.Tests.Menu;
 
 /// <summary>The committed menu-to-match script, run as its header says: headless, through the desktop runner, with a trace.</summary>
-public sealed class MenuExampleScriptTests : ExampleScriptRun
+public sealed class MenuExampleScriptTests : IDisposable
 {
+    private readonly string folder = Game.Tests.Desktop.RepoPaths.TempFolder();
+
+    public void Dispose()
+    {
+        EngineLoop.Reset();
+        Log.ToConsole = true;
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Fact]
     public void The_road_from_the_menu_through_the_lobby_into_the_match_shows_in_the_trace()
     {
-        string script = Script("menu-to-match.txt");
-        var lines = Run("--headless", "--seed", "1", "--market", "abroad", "--input-script", script, "--frames", "2400");
+        string script = ExampleScriptRun.Script("menu-to-match.txt");
+        var lines = ExampleScriptRun.Trace(folder, "--headless", "--seed", "1", "--market", "abroad", "--input-script", script, "--frames", "2400");
         int lobby = SceneManager.IndexOf(LobbyScene.Name);
         string[] road =
         [

@@ -5,27 +5,18 @@ using Engine;
 namespace Game.Tests.Support;
 
 /// <summary>
-/// Runs a committed example script as the README says: headless, through the desktop runner,
-/// with a trace, from a fresh engine whose store points nowhere (an earlier test's leftover
-/// world may save in its destroy hooks, and must not do so into this run's trace or a deleted
-/// folder). Returns the trace: events as "Name" or "Name arg", log lines as "log: text";
-/// fails on a non-zero exit code or an error line.
+/// Runs the game as the README says: headless, through the desktop runner, with a trace, from
+/// a fresh engine whose store points nowhere (an earlier test's leftover world may save in its
+/// destroy hooks, and must not do so into this run's trace or a deleted folder). The trace
+/// comes back as events ("Name" or "Name arg") and log lines ("log: text"); a non-zero exit
+/// code or a logged error fails the test.
 /// </summary>
-public abstract class ExampleScriptRun : IDisposable
+internal static class ExampleScriptRun
 {
-    private readonly string folder = Game.Tests.Desktop.RepoPaths.TempFolder();
-
     /// <summary>A committed script of examples/.</summary>
-    protected static string Script(string name) => Path.Combine(Game.Tests.Desktop.RepoPaths.Root, "examples", name);
+    public static string Script(string name) => Path.Combine(Game.Tests.Desktop.RepoPaths.Root, "examples", name);
 
-    public void Dispose()
-    {
-        EngineLoop.Reset();
-        Log.ToConsole = true;
-        Directory.Delete(folder, recursive: true);
-    }
-
-    protected List<string> Run(params string[] args)
+    public static List<string> Trace(string folder, params string[] args)
     {
         string trace = Path.Combine(folder, "trace.jsonl");
         Log.ToConsole = false;

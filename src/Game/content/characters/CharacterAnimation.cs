@@ -7,7 +7,10 @@ public static class CharacterAnimation
 {
     private static readonly Dictionary<string, Avatar> avatars = new();
 
-    public static Animator Attach(GameObject root, CharacterLook look, float scale)
+    public static Animator Attach(GameObject root, CharacterLook look, float scale) => Attach(root, look, CharacterAnimatorController.For(scale));
+
+    /// <summary>An animator on the rig's bones running the given state machine.</summary>
+    public static Animator Attach(GameObject root, CharacterLook look, AnimatorController controller)
     {
         var animator = root.AddComponent<Animator>();
         lock (avatars)
@@ -20,7 +23,7 @@ public static class CharacterAnimation
             }
             animator.avatar = avatar;
         }
-        animator.controller = CharacterAnimatorController.For(scale);
+        animator.controller = controller;
         return animator;
     }
 }

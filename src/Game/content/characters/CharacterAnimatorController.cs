@@ -129,6 +129,7 @@ public static class CharacterAnimatorController
         AtEnd(change, reload).AddCondition(AnimatorConditionMode.If, 0f, p.reloadTrigger);
         AtEnd(reload, change).AddCondition(AnimatorConditionMode.If, 0f, p.changeWeaponTrigger);
         AtEnd(reload, reload).AddCondition(AnimatorConditionMode.If, 0f, p.reloadTrigger);
+        AtEnd(throwing, away, 0.1f).AddCondition(AnimatorConditionMode.If, 0f, p.dieTrigger);
         foreach (var busy in new[] { change, reload, throwing })
         {
             AtEnd(busy, hold).AddCondition(AnimatorConditionMode.If, 0f, p.standGrenadeTrigger);
@@ -141,9 +142,9 @@ public static class CharacterAnimatorController
             .AddCondition(AnimatorConditionMode.Less, -0.5f, p.weaponInt);
         On(away, armed, 0.2f).AddCondition(AnimatorConditionMode.IfNot, 0f, p.vehicleBool);
 
-        var toDead = layer.AddAnyStateTransition(away);
-        toDead.duration = 0.1f;
-        toDead.AddCondition(AnimatorConditionMode.If, 0f, p.dieTrigger);
+        // Death lets a grenade throw play out, so the grenade leaves the hand; the arms go after it.
+        foreach (var s in new[] { unarmed, armed, aim, change, reload })
+            On(s, away, 0.1f).AddCondition(AnimatorConditionMode.If, 0f, p.dieTrigger);
     }
 
     // Standing still at the centre, the four directions of the stick around it.

@@ -70,6 +70,7 @@ public static class CharacterTemplates
         player.sounds.ChangeWeaponSound = AudioCatalogue.Get(AudioCatalogue.WeaponChange);
         player.sounds.HitSound = AudioCatalogue.Get(AudioCatalogue.Hit);
         root.AddComponent(player);
+        GrenadeRig.Attach(root, skeleton.RightHand, player, s);
 
         // Steps have their own source, so they never cut off a jump or a zoom.
         var feet = new GameObject("Feet");
@@ -79,8 +80,18 @@ public static class CharacterTemplates
         steps.footsetpData = FootsetpData.Default();
 
         root.AddComponent<PlayerAutoshoot>();
+        // Only the dressed parts go out of sight in a car; the bones keep working under them.
+        root.AddComponent<PlayerVehicleAbility>().skins = Skins(skeleton);
         root.AddComponent<PlayerMenuWeapon>();
         return root;
+    }
+
+    private static GameObject?[] Skins(CharacterSkeleton skeleton)
+    {
+        var parts = skeleton.Hips.gameObject.GetComponentsInChildren<MeshRenderer>(true);
+        var skins = new GameObject?[parts.Length];
+        for (int i = 0; i < parts.Length; i++) skins[i] = parts[i].gameObject;
+        return skins;
     }
 
     /// <summary>
@@ -89,7 +100,7 @@ public static class CharacterTemplates
     /// that row sits with its origin in the palm, its barrel (+z) along the forearm and its top
     /// (+y) on the back of the hand.
     /// </summary>
-    private static void WeaponMount(Transform hand, CharacterLook look, float s)
+    internal static Transform WeaponMount(Transform hand, CharacterLook look, float s)
     {
         var (p3, r3) = RifleHold(look.playerId);
         var grip = Rotations.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
@@ -100,10 +111,11 @@ public static class CharacterTemplates
         go.transform.localRotation = mount;
         go.transform.localPosition = palm - Vector3.Transform(p3, mount);
         go.AddComponent<WeaponHolder>();
+        return go.transform;
     }
 
     // The rifle (id 3) entries of the hold tables, one per character row.
-    private static (Vector3 position, Vector3 euler) RifleHold(int playerId) => playerId switch
+    internal static (Vector3 position, Vector3 euler) RifleHold(int playerId) => playerId switch
     {
         2 => (new Vector3(-0.3f, 0f, 0.04f), new Vector3(352f, 270f, 95f)),
         3 => (new Vector3(-0.3015f, -0.0105f, -0.0817f), new Vector3(1.5f, 260f, 80f)),

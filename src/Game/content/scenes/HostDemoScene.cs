@@ -87,7 +87,11 @@ public static class HostDemoScene
         var more = SceneKit.AddButton(services.transform, "More", "更多游戏", new Vector2(0.75f, 0f), new Vector2(0, 40), new Vector2(200, 60), ButtonColor);
         more.onClick.AddListener(more.gameObject.AddComponent<MoreScript>().clickMore);
 
-        var layer = SceneKit.AddPanel(parent, "gamecenterLayer", new Color(0f, 0f, 0f, 0.7f));
+        // The dialog dims everything of the screen, the language strip included: it has a canvas above it.
+        var dialogs = Canvas.Create("DialogCanvas", Quarn.UI.CanvasOrder.Modal);
+        dialogs.gameObject.rectTransform!.Stretch();
+        var layer = SceneKit.AddPanel(dialogs.transform, "gamecenterLayer", new Color(0f, 0f, 0f, 0.7f));
+        layer.gameObject.AddComponent<Quarn.UI.ModalPanel>();
         var dialog = SceneKit.UiObject("Dialog", layer.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 300));
         dialog.AddComponent<Image>().color = new Color(0.95f, 0.95f, 0.97f);
         SceneKit.AddText(dialog.transform, "Caption", "从游戏中心进入可领取每日奖励", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(520, 60), 28, new Color(0.15f, 0.15f, 0.2f));

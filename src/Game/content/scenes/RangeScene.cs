@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine;
-using Quarn.UI;
-using Vantor.UI;
 
 namespace Vantor;
 
@@ -10,8 +8,7 @@ namespace Vantor;
 /// start, a practice wall of concrete, steel and planks straight ahead, targets at 10, 25 and
 /// 50 m, walls, a container, a fence, a ramp, stairs, crates and a stack of loose crates that
 /// bullets knock about. The chosen character stands at the start with the third-person camera,
-/// the controls of the run (desktop, or the handset's with --touch), a centre dot and the
-/// ammunition counter. Static scenery is merged into a few meshes.
+/// the match HUD with the controls of the run (desktop, or the handset's with --touch). Static scenery is merged into a few meshes.
 /// </summary>
 public static class RangeScene
 {
@@ -39,9 +36,11 @@ public static class RangeScene
             skyTop: new Color(0.33f, 0.58f, 0.9f), skyHorizon: new Color(0.8f, 0.87f, 0.93f), fogStart: 45f, fogEnd: 240f);
         var scenery = new GameObject("Scenery");
         RangeScenery.Build(scenery.transform);
+        RangeCars.Build(scenery.transform);
         MeshBatcher.CombineStatic(scenery);
 
         CrateStack(new Vector3(5f, 0f, 21f));
+        RangeGrenadeField.Build();
         for (int i = 0; i < WeaponRow.Length; i++) LayWeapon(WeaponRow[i], new Vector3(WeaponRowStartX + i * WeaponGap, 0f, WeaponRowZ));
 
         // The player and the camera rig share a parent; the camera finds the player there.
@@ -49,8 +48,7 @@ public static class RangeScene
         int character = Math.Clamp(Prefs.GetInt(PrefKeys.PlayerKey, 0), 0, CharacterLooks.All.Length - 1) + 1;
         var player = Template.Get(CharacterTemplates.TemplateName(character))!.Instantiate(PlayerStart, Quaternion.Identity, stage.transform);
         CameraRig.Build(stage.transform, PlayerStart);
-        PlayerControls.Build();
-        player.GetComponent<PlayerBehaviour>()!.playerBulletsCount = Hud();
+        MatchHud.Build(new MatchHudOptions { Player = player.GetComponent<PlayerBehaviour>() });
     }
 
     /// <summary>A weapon on its side on the start pad, barrel away from the start.</summary>
@@ -81,22 +79,5 @@ public static class RangeScene
                 crate.AddComponent<Rigidbody>().mass = 20f;
             }
         }
-    }
-
-    /// <summary>The range's own screen: a dot at the centre (where shots go) and the ammunition counter.</summary>
-    private static PlayerBulletsCount Hud()
-    {
-        var canvas = Canvas.Create("RangeHud", sortingOrder: 1);
-        var dot = SceneKit.UiObject("CentreDot", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6f, 6f)).AddComponent<Image>();
-        dot.color = new Color(1f, 1f, 1f, 0.85f);
-        dot.raycastTarget = false;
-        canvas.gameObject.AddComponent<RangeCentreDot>().dot = dot;
-
-        var counterObject = SceneKit.UiObject("PlayerBulletsCount", canvas.transform, new Vector2(1f, 1f), new Vector2(-150f, -60f), new Vector2(240f, 60f));
-        var counter = counterObject.AddComponent<PlayerBulletsCount>();
-        counter.bulletsCountText = SceneKit.AddText(counterObject.transform, "Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 60f), 36, Color.white);
-        counter.bulletsCountText.raycastTarget = false;
-        canvas.gameObject.AddComponent<CanvasManager>();
-        return counter;
     }
 }

@@ -80,6 +80,9 @@ public static class ControlSprites
 
     private static Vector2 Center => new(C, C);
 
+    /// <summary>A 128-pixel picture from a distance function, drawn once per process under <paramref name="name"/> (the HUD's pictures).</summary>
+    public static Sprite Draw(string name, Func<Vector2, float> distance) => Get(name, distance);
+
     private static Sprite Get(string name, Func<Vector2, float> distance)
     {
         if (cache.TryGetValue(name, out var sprite)) return sprite;

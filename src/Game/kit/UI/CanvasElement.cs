@@ -66,7 +66,11 @@ public class CanvasElement : Base
     /// <summary>Does nothing on a hidden screen, so its hiding hooks never run twice.</summary>
     public void Hide()
     {
-        if (!gameObject.activeSelf) return;
+        if (!gameObject.activeSelf)
+        {
+            WithdrawModal();
+            return;
+        }
         StopShowCoroutine();
         StopHideCoroutine();
         OnStartHiding();
@@ -84,12 +88,23 @@ public class CanvasElement : Base
 
     public void InstantHide()
     {
-        if (!gameObject.activeSelf) return;
+        if (!gameObject.activeSelf)
+        {
+            WithdrawModal();
+            return;
+        }
         StopShowCoroutine();
         StopHideCoroutine();
         OnStartHiding();
         OnFinishHiding();
         Deactivate();
+    }
+
+    // A modal screen standing aside for another is hidden already; hiding it means it must not come back.
+    private void WithdrawModal()
+    {
+        var modal = GetComponent<ModalPanel>();
+        if (modal != null && modal.IsSteppedAside) modal.Close();
     }
 
     public void StopShowCoroutine()

@@ -1,0 +1,29 @@
+using Engine;
+using Quarn;
+
+namespace Vantor.UI;
+
+/// <summary>The health bar: its fill is the player's health out of 100, refreshed on every change.</summary>
+public class PlayerHP : FightScreen
+{
+    public Image? healthBar;
+
+    public override void Subscribe()
+    {
+        base.Subscribe();
+        Events.PlayerChangedHP += OnPlayerChangedHP;
+    }
+
+    public override void Unsubscribe()
+    {
+        base.Unsubscribe();
+        Events.PlayerChangedHP -= OnPlayerChangedHP;
+    }
+
+    public void OnPlayerChangedHP()
+    {
+        var player = PlayerBehaviour.instance;
+        if (player == null || healthBar == null) return;
+        healthBar.fillAmount = player.hp / PlayerBehaviour.MaxHP;
+    }
+}
