@@ -17,10 +17,10 @@ public sealed class MenuExampleScriptTests : IDisposable
     }
 
     [Fact]
-    public void The_road_from_the_menu_through_the_lobby_into_the_match_shows_in_the_trace()
+    public void The_road_from_the_menu_through_the_lobby_into_the_match_and_home_again_shows_in_the_trace()
     {
         string script = ExampleScriptRun.Script("menu-to-match.txt");
-        var lines = ExampleScriptRun.Trace(folder, "--headless", "--seed", "1", "--market", "abroad", "--input-script", script, "--frames", "2400");
+        var lines = ExampleScriptRun.Trace(folder, "--headless", "--seed", "1", "--market", "abroad", "--input-script", script, "--frames", "2500");
         int lobby = SceneManager.IndexOf(LobbyScene.Name);
         string[] road =
         [
@@ -39,6 +39,9 @@ public sealed class MenuExampleScriptTests : IDisposable
             "PlayerLanded",
             "GamePauseRequested",
             "GamePaused",
+            "GameLoadHomeSceneRequested",
+            "GameLoadHomeScene",
+            "log: Scene loaded: Menu",
         ];
         int at = 0;
         foreach (var step in road)
@@ -47,5 +50,7 @@ public sealed class MenuExampleScriptTests : IDisposable
             Assert.True(found >= 0, "missing, in order: " + step + "\nafter: " + string.Join("\n", lines.Skip(at).Take(20)));
             at = found + 1;
         }
+        // Home again: the purse shows what the unlock left.
+        Assert.Equal("150", GameObject.FindObjectOfType<MenuTopUi>()!.CoinsText.text);
     }
 }

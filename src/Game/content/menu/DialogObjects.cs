@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Quarn.UI;
 using Vantor.UI;
 
 namespace Vantor;
@@ -7,7 +8,8 @@ namespace Vantor;
 /// <summary>Builds the run-long message dialog: its own canvas above the screens, the panel and one button group per button set.</summary>
 public static class DialogObjects
 {
-    public const int SortingOrder = 110;
+    /// <summary>Above the screens with the other modal panels; the dialog is one of them.</summary>
+    public const int SortingOrder = CanvasOrder.Modal;
 
     public static MyDialogBox AddDialog()
     {
@@ -18,6 +20,7 @@ public static class DialogObjects
         var dialog = go.AddComponent<MyDialogBox>();
 
         var cover = SceneKit.AddPanel(go.transform, "DialogBox", MenuWidgets.Dim).gameObject;
+        cover.AddComponent<ModalPanel>();
         var box = MenuWidgets.Panel(cover.transform, "Box", MenuWidgets.Center, Vector2.Zero, new Vector2(720, 360));
         dialog.TitleText = MenuWidgets.Label(box.transform, "Title", "", null, new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(660, 60), 38, MenuWidgets.Gold);
         dialog.DetailsText = MenuWidgets.Label(box.transform, "Details", "", null, MenuWidgets.Center, new Vector2(0, 25), new Vector2(660, 150), 28, Color.white);

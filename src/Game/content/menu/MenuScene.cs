@@ -16,9 +16,9 @@ public static partial class MenuScene
     public const string Name = "Menu";
 
     /// <summary>Sort order of the screens' canvas; the popups draw above it.</summary>
-    public const int ScreensOrder = 10;
+    public const int ScreensOrder = CanvasOrder.Screens;
 
-    public const int PopupsOrder = 100;
+    public const int PopupsOrder = CanvasOrder.Modal;
 
     /// <summary>The store page of the full game that the map screen opens.</summary>
     public const string FullGameAddress = "https://vantor.example.com/full-game";

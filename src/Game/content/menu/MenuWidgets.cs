@@ -70,7 +70,7 @@ public static class MenuWidgets
         message = Label(box.transform, "Message", chinese, english, Center, new Vector2(0, 40), new Vector2(560, 150), 34, Color.white);
         ok = Button(box.transform, "OkBtn", "确定", "OK", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(220, 70), Green);
         ok.onClick.AddListener(() => cover.SetActive(false));
-        cover.AddComponent<MenuModal>();
+        cover.AddComponent<ModalPanel>();
         cover.AddComponent<MenuBack>().onBack.AddListener(() => cover.SetActive(false));
         cover.SetActive(false);
         return cover;
