@@ -22,6 +22,7 @@ public static class GameStatics
         Vantor.UI.Radar.instance = null;
         ADManager._instance = null;
         LanguageManager._instance = null;
+        Vantor.UI.MyDialogBox._instance = null;
         ResetInput();
         ClearHub();
         HostPlatform.Install(null);

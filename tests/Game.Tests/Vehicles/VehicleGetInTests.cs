@@ -155,7 +155,7 @@ public class VehicleGetInTests
     [Theory]
     [InlineData("body")]
     [InlineData("cabin")]
-    public void A_wreck_cannot_be_entered_whichever_part_the_crosshair_rests_on(string part)
+    public void A_wreck_cannot_be_entered_whether_the_crosshair_rests_on_its_body_or_its_cabin(string part)
     {
         using var s = new Stage();
         s.car.GetComponent<VehicleHP>()!.Explode();
