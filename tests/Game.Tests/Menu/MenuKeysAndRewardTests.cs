@@ -102,6 +102,13 @@ public class MenuKeysAndRewardTests
         f.Click(weapons._nextButton.GetComponent<Quarn.UI.BaseButton>()!);
         f.Click(weapons._nextButton.GetComponent<Quarn.UI.BaseButton>()!);
         Assert.False(weapons._nextButton.activeSelf);
+        // Past the last the list starts again (for whatever still asks for the next one).
+        weapons.ShowNextWeapon();
+        Assert.Equal(0, weapons._currentWeaponIndex);
+        Assert.True(weapons._weaponObjects[0].activeSelf);
+        Assert.False(weapons._weaponObjects[2].activeSelf);
+        weapons.ShowPreviousWeapon();
+        Assert.Equal(2, weapons._currentWeaponIndex);
         f.Click("QuickWeapons/PlayBtn");
         Assert.Equal("SMG", SaveLoad.WeaponTag);
         Assert.True(f.Host.RunUntil(() => weapons._progressText.text == "100%", 30));

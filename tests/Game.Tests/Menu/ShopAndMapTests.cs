@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 using Vantor;
 using Vantor.UI.Menu;
 
@@ -91,5 +92,26 @@ public class ShopAndMapTests
         f.Restart();
         Assert.True(f.Object("Truck").activeSelf);
         Assert.False(f.Object("UAZ").activeSelf);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void An_owned_texture_item_gives_its_materials_their_new_textures(int stored, bool applied)
+    {
+        using var f = new MenuFixture();
+        Prefs.SetInt("WPSskin7", stored);
+        var old = new Texture2D(2, 2, "old");
+        var fresh = new Texture2D(2, 2, "new");
+        var material = new Material(Color.white) { mainTexture = old };
+        SceneFixture.Build(() =>
+        {
+            var go = new GameObject("Skin");
+            go.AddComponent(new ShopItemInGame { ShopPrefsPrefix = "skin", ProductIndexFromShop = 7, textures = [fresh], material = [material] });
+            return go;
+        });
+        f.Host.Step();
+        Assert.Same(applied ? fresh : old, material.mainTexture);
     }
 }

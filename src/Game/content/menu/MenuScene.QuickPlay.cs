@@ -58,7 +58,7 @@ public static partial class MenuScene
         var next = MenuWidgets.Button(box.transform, "NextBtn", ">", null, MenuWidgets.Center, new Vector2(230, 20), new Vector2(70, 110), MenuWidgets.Blue, 44);
         next.onClick.AddListener(maps.NextLocation);
         maps._nextButton = next.gameObject;
-        MenuWidgets.Button(box.transform, "SettingsBtn", "设置", "Settings", MenuWidgets.Center, new Vector2(335, 60), new Vector2(180, 60), MenuWidgets.Grey, 26).onClick.AddListener(preview.SettingsPreviewOn);
+        MenuWidgets.Button(box.transform, "SettingsBtn", "设置", "Settings", MenuWidgets.Center, new Vector2(358, -60), new Vector2(170, 60), MenuWidgets.Grey, 26).onClick.AddListener(preview.SettingsPreviewOn);
         MenuWidgets.Button(box.transform.parent!, "WeaponsBtn", "选择武器", "Choose a weapon", new Vector2(1f, 0f), new Vector2(-170, 60), new Vector2(260, 76), MenuWidgets.Orange, 32).onClick.AddListener(maps.ShowBuyWeaponPreview);
         box.transform.parent!.gameObject.AddComponent(maps);
         return maps;

@@ -122,11 +122,11 @@ public static partial class MenuScene
         next.onClick.AddListener(maps.OnNext);
         next.onClick.AddListener(store);
 
-        MenuWidgets.Label(box.transform, "RoomLabel", "房间人数", "Room size", MenuWidgets.Center, new Vector2(335, 120), new Vector2(200, 50), 28, Color.white);
-        var room = MenuWidgets.Dropdown(box.transform, "RoomSize", MenuWidgets.Center, new Vector2(335, 65), new Vector2(180, 56), "20", "30", "50");
+        MenuWidgets.Label(box.transform, "RoomLabel", "房间人数", "Room size", MenuWidgets.Center, new Vector2(358, 120), new Vector2(170, 50), 28, Color.white);
+        var room = MenuWidgets.Dropdown(box.transform, "RoomSize", MenuWidgets.Center, new Vector2(358, 65), new Vector2(170, 56), "20", "30", "50");
         room.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(MapsSelection.RoomSizes, Prefs.GetInt(BossKeys.RoomSize, MapsSelection.RoomSizes[0]))));
         room.onValueChanged.AddListener(_ => choice.ChangeRoomSize(room));
-        MenuWidgets.Button(box.transform, "FullGameBtn", "完整版", "Full game", MenuWidgets.Center, new Vector2(335, -40), new Vector2(180, 60), MenuWidgets.Grey, 26).onClick.AddListener(choice.OpenAppLink);
+        MenuWidgets.Button(box.transform, "FullGameBtn", "完整版", "Full game", MenuWidgets.Center, new Vector2(358, -40), new Vector2(170, 60), MenuWidgets.Grey, 26).onClick.AddListener(choice.OpenAppLink);
         var play = MenuWidgets.Button(screen.transform, "PlayBtn", "开始匹配", "Find a match", new Vector2(1f, 0f), new Vector2(-170, 60), new Vector2(260, 76), MenuWidgets.Orange, 34);
         play.onClick.AddListener(store);
         play.onClick.AddListener(maps.OnPlay);

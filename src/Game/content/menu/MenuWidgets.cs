@@ -92,7 +92,7 @@ public static class MenuWidgets
         return toggle;
     }
 
-    /// <summary>A slider with its label on the left and its value on the right.</summary>
+    /// <summary>A slider with its label on the left.</summary>
     public static Slider Slider(Transform parent, string name, string chinese, string english, Vector2 position, float min, float max)
     {
         var row = SceneKit.UiObject(name, parent, Center, position, new Vector2(560, 60));
@@ -107,15 +107,12 @@ public static class MenuWidgets
         var handleImage = handle.AddComponent<Image>();
         handleImage.color = Color.white;
         handleImage.raycastTarget = false;
-        var value = Label(row.transform, "Value", "", null, new Vector2(1f, 0.5f), new Vector2(-6, 0), new Vector2(6, 60), 26, Gold);
-        value.alignment = TextAnchor.MiddleRight;
         var slider = track.AddComponent<Slider>();
         slider.minValue = min;
         slider.maxValue = max;
         slider.wholeNumbers = true;
         slider.fillRect = fill.rectTransform;
         slider.handleRect = handle.rectTransform;
-        slider.onValueChanged.AddListener(v => value.text = ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture));
         return slider;
     }
 
