@@ -19,6 +19,7 @@ public static class GameStatics
         GameManager.instance = null;
         TipBox.instance = null;
         AeroplanGenerator.instance = null;
+        Vantor.UI.Radar.instance = null;
         ADManager._instance = null;
         LanguageManager._instance = null;
         Vantor.UI.MyDialogBox._instance = null;
