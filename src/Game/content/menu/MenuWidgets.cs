@@ -23,10 +23,17 @@ public static class MenuWidgets
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     public static readonly Color Track = new(0.2f, 0.23f, 0.3f);
 
-    /// <summary>A text label; with <paramref name="english"/> it reads that outside the home market.</summary>
+    /// <summary>The build is for a market outside the home market, whose screens read in English.</summary>
+    public static bool Abroad => HostSettings.Locale_area == ADManager.gnhw.EN;
+
+    /// <summary>
+    /// A text label; with <paramref name="english"/> it reads that outside the home market. Abroad
+    /// it is written in English from the start as well, so a panel first opened later never
+    /// shows its Chinese for the one frame before its translation wakes.
+    /// </summary>
     public static Text Label(Transform parent, string name, string chinese, string? english, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, Color color)
     {
-        var text = SceneKit.AddText(parent, name, chinese, anchor, position, size, fontSize, color);
+        var text = SceneKit.AddText(parent, name, english != null && Abroad ? english : chinese, anchor, position, size, fontSize, color);
         text.raycastTarget = false;
         if (english != null) text.gameObject.AddComponent<ItemTransalte>().transstr = english;
         return text;
