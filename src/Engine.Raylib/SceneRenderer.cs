@@ -28,8 +28,7 @@ public sealed class SceneRenderer
     private readonly List<(float depth, int index)> chunkOrder = new();
     private readonly SceneDrawContext context = new();
     private readonly Action<RenderTexture, RenderTarget> drawPreview;
-    private LitShader? lit;
-    private LitShader? litInstanced;
+    private LitShaders? shaders;
     private SkyPass? sky;
     private SceneLighting lighting;
 
@@ -96,8 +95,8 @@ public sealed class SceneRenderer
     private void DrawView(in RenderView view, ReadOnlySpan<MeshDraw> draws, bool mainView, bool withSky)
     {
         Begin3D(view);
-        lit!.SetFrame(lighting, view.position);
-        litInstanced!.SetFrame(lighting, view.position);
+        shaders!.UsePlain = Options.plainShader;
+        shaders.SetFrame(lighting, view.position);
         context.View = view;
         context.Lighting = lighting;
         context.IsMainView = mainView;
@@ -131,10 +130,10 @@ public sealed class SceneRenderer
                 if (d.material.color.a < 0.999f) transparentScratch.Add((view.Depth(d.world.Translation), i));
                 else instances.Add(d);
             }
-            instances.Draw(meshes, lit, litInstanced, Options.instancing ? Math.Max(1, Options.instanceThreshold) : int.MaxValue, Stats);
+            instances.Draw(meshes, shaders, Options.instancing ? Math.Max(1, Options.instanceThreshold) : int.MaxValue, Stats);
         }
 
-        if (withSky) sky!.Draw(view, lighting);
+        if (withSky) sky!.Draw(view, lighting, Options.cheapSky);
         Rlgl.EnableColorBlend();
         if (mainView)
         {
@@ -167,8 +166,7 @@ public sealed class SceneRenderer
         foreach (var (_, i) in chunkOrder)
         {
             var chunk = chunks[i];
-            lit!.Use(chunk.material);
-            Raylib.DrawMesh(chunk.mesh, lit.Material, Matrix4x4.Identity);
+            Raylib.DrawMesh(chunk.mesh, shaders!.Use(chunk.material, false).Material, Matrix4x4.Identity);
             Stats.drawCalls++;
             Stats.staticChunksDrawn++;
         }
@@ -196,8 +194,7 @@ public sealed class SceneRenderer
                 continue;
             }
             if (!meshes.TryGet(d.mesh, out var gpu)) continue;
-            lit!.Use(d.material);
-            Raylib.DrawMesh(gpu, lit.Material, Matrix4x4.Transpose(d.world));
+            Raylib.DrawMesh(gpu, shaders!.Use(d.material, false).Material, Matrix4x4.Transpose(d.world));
             Stats.drawCalls++;
         }
     }
@@ -213,15 +210,13 @@ public sealed class SceneRenderer
             if (index < 0)
             {
                 var chunk = statics.Chunks[-1 - index];
-                lit!.Use(chunk.material);
-                Raylib.DrawMesh(chunk.mesh, lit.Material, Matrix4x4.Identity);
+                Raylib.DrawMesh(chunk.mesh, shaders!.Use(chunk.material, false).Material, Matrix4x4.Identity);
             }
             else
             {
                 ref readonly var d = ref draws[index];
                 if (!meshes.TryGet(d.mesh, out var gpu)) continue;
-                lit!.Use(d.material);
-                Raylib.DrawMesh(gpu, lit.Material, Matrix4x4.Transpose(d.world));
+                Raylib.DrawMesh(gpu, shaders!.Use(d.material, false).Material, Matrix4x4.Transpose(d.world));
             }
             Stats.drawCalls++;
             Stats.transparent++;
@@ -270,10 +265,9 @@ public sealed class SceneRenderer
 
     private void EnsureLoaded()
     {
-        if (lit != null) return;
-        lit = new LitShader(instanced: false);
-        litInstanced = new LitShader(instanced: true);
+        if (shaders != null) return;
+        shaders = new LitShaders();
         sky = new SkyPass();
-        if (!lit.Valid || !litInstanced.Valid) Log.Error("the scene shaders did not compile; meshes draw with raylib's default look");
+        if (!shaders.Valid) Log.Error("the scene shaders did not compile; meshes draw with raylib's default look");
     }
 }

@@ -52,7 +52,7 @@ internal sealed class InstanceBatcher
     }
 
     /// <summary>Draws every group of this view.</summary>
-    public unsafe void Draw(GpuMeshCache meshes, LitShader single, LitShader instanced, int threshold, RenderStats stats)
+    public unsafe void Draw(GpuMeshCache meshes, LitShaders shaders, int threshold, RenderStats stats)
     {
         foreach (var group in active)
         {
@@ -60,14 +60,14 @@ internal sealed class InstanceBatcher
             var list = CollectionsMarshal.AsSpan(group.transforms);
             if (list.Length >= threshold)
             {
-                instanced.Use(group.material);
+                var instanced = shaders.Use(group.material, true);
                 fixed (Matrix4x4* p = list) Raylib.DrawMeshInstanced(gpu, instanced.Material, p, list.Length);
                 stats.drawCalls++;
                 stats.instancedDraws++;
                 stats.instances += list.Length;
                 continue;
             }
-            single.Use(group.material);
+            var single = shaders.Use(group.material, false);
             foreach (ref readonly var m in list) Raylib.DrawMesh(gpu, single.Material, m);
             stats.drawCalls += list.Length;
         }
