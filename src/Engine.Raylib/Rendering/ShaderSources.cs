@@ -24,6 +24,17 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>A normal under an instance's matrix.</summary>
+    private const string InstanceNormalFunction = """
+
+        vec3 instanceNormal(mat3 m, vec3 n)
+        {
+            // The cofactor matrix turns normals correctly under any scale; its sign follows the determinant.
+            vec3 c = cross(m[1], m[2]) * n.x + cross(m[2], m[0]) * n.y + cross(m[0], m[1]) * n.z;
+            return c * sign(dot(m[0], cross(m[1], m[2])));
+        }
+        """;
+
     /// <summary>The soft shoulder above 0.8 the lit colours get, for shaders that light per vertex.</summary>
     private const string ShadeFunction = """
 
@@ -71,14 +82,12 @@ internal static class ShaderSources
         uniform vec3 viewPos;
         out vec4 fragColor;
         out vec3 fragEye;
-        """ + LightFunction + ShadeFunction + """
+        """ + LightFunction + ShadeFunction + InstanceNormalFunction + """
 
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            mat3 m = mat3(instanceTransform);
-            vec3 n = cross(m[1], m[2]) * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z;
-            n *= sign(dot(m[0], cross(m[1], m[2])));
+            vec3 n = instanceNormal(mat3(instanceTransform), vertexNormal);
             vec4 base = colDiffuse * vertexColor;
             fragColor = vec4(shade(base.rgb, light(normalize(n))), base.a);
             fragEye = world.xyz - viewPos;
@@ -137,15 +146,12 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
-        """ + LightFunction + """
+        """ + LightFunction + InstanceNormalFunction + """
 
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            mat3 m = mat3(instanceTransform);
-            // The cofactor matrix turns normals correctly under any scale; its sign follows the determinant.
-            vec3 n = cross(m[1], m[2]) * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z;
-            n *= sign(dot(m[0], cross(m[1], m[2])));
+            vec3 n = instanceNormal(mat3(instanceTransform), vertexNormal);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
