@@ -117,18 +117,21 @@ public sealed class SceneRenderer
         else
         {
             instances.Begin();
+            float limit = Options.distanceCulling ? lighting.fogEnd : float.MaxValue;
             for (int i = 0; i < draws.Length; i++)
             {
                 ref readonly var d = ref draws[i];
                 if (merged && d.isStatic) continue;
                 if (mainView && RenderTexture.HiddenFromMainView(d.renderer)) continue;
-                if (cull && !view.frustum.Intersects(RenderBounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world)))
+                var mesh = Options.distanceCulling ? d.MeshAt(Vector3.Distance(view.position, d.world.Translation)) : d.mesh;
+                var box = mesh == null ? default : RenderBounds.Transform(mesh.boundsMin, mesh.boundsMax, d.world);
+                if (mesh == null || NearestDepth(view, box) > limit || (cull && !view.frustum.Intersects(box)))
                 {
                     Stats.meshesCulled++;
                     continue;
                 }
                 if (d.material.color.a < 0.999f) transparentScratch.Add((view.Depth(d.world.Translation), i));
-                else instances.Add(d);
+                else instances.Add(d, mesh);
             }
             instances.Draw(meshes, shaders, Options.instancing ? Math.Max(1, Options.instanceThreshold) : int.MaxValue, Stats);
         }
@@ -149,11 +152,22 @@ public sealed class SceneRenderer
     {
         var chunks = statics.Chunks;
         chunkOrder.Clear();
+        bool byDistance = Options.distanceCulling;
         for (int i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
-            if (cull && !view.frustum.Intersects(chunk.bounds)) continue;
             float depth = NearestDepth(view, chunk.bounds);
+            // Beyond the fog's end everything is fog colour: the sky behind looks the same and costs less.
+            if (byDistance && (depth > lighting.fogEnd || !chunk.band.Shows(NearestDepth(view, chunk.lodBounds))))
+            {
+                Stats.chunksCulled++;
+                continue;
+            }
+            if (cull && !view.frustum.Intersects(chunk.bounds))
+            {
+                Stats.chunksCulled++;
+                continue;
+            }
             // Ground (wide and flat) is mostly hidden behind what stands on it: drawn after it, its hidden pixels are skipped.
             var size = chunk.bounds.Size;
             if (size.Y < 0.1f * MathF.Max(size.X, size.Z) && MathF.Max(size.X, size.Z) > 50f) depth += 1e6f;

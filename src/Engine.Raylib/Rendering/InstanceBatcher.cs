@@ -34,15 +34,16 @@ internal sealed class InstanceBatcher
         if (frame % 600 == 0) DropStale();
     }
 
-    public void Add(in MeshDraw draw)
+    /// <summary>Adds a draw, with the mesh chosen for its distance.</summary>
+    public void Add(in MeshDraw draw, Engine.Mesh mesh)
     {
         var material = draw.material;
-        var look = new Look(draw.mesh.id, Texture2D.Pack(material.color), material.mainTexture?.id ?? 0, material.unlit);
+        var look = new Look(mesh.id, Texture2D.Pack(material.color), material.mainTexture?.id ?? 0, material.unlit);
         if (!groups.TryGetValue(look, out var group)) groups[look] = group = new Group();
         if (group.lastFrame != frame)
         {
             group.lastFrame = frame;
-            group.mesh = draw.mesh;
+            group.mesh = mesh;
             group.material = material;
             group.transforms.Clear();
             active.Add(group);

@@ -14,6 +14,9 @@ public sealed class RenderOptions
     /// <summary>Skip what lies outside the view.</summary>
     public bool frustumCulling = true;
 
+    /// <summary>Skip what lies beyond the fog's end or past its own draw distance, and draw far meshes from their switch distance on.</summary>
+    public bool distanceCulling = true;
+
     public bool blobShadows = true;
 
     /// <summary>Draw untextured surfaces with the plain shader (light per vertex) rather than the general one.</summary>
@@ -23,5 +26,5 @@ public sealed class RenderOptions
     public bool cheapSky = true;
 
     /// <summary>The plain baseline: one draw per mesh with the general shader, in frame order, nothing merged, culled or instanced.</summary>
-    public static RenderOptions Naive() => new() { mergeStatic = false, instancing = false, frustumCulling = false, plainShader = false, cheapSky = false };
+    public static RenderOptions Naive() => new() { mergeStatic = false, instancing = false, frustumCulling = false, distanceCulling = false, plainShader = false, cheapSky = false };
 }
