@@ -19,8 +19,10 @@ public static class GameStatics
         GameManager.instance = null;
         TipBox.instance = null;
         AeroplanGenerator.instance = null;
+        Vantor.UI.Radar.instance = null;
         ADManager._instance = null;
         LanguageManager._instance = null;
+        Vantor.UI.MyDialogBox._instance = null;
         ResetInput();
         ClearHub();
         HostPlatform.Install(null);

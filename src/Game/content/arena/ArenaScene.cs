@@ -52,5 +52,11 @@ public static class ArenaScene
         }, new PhysicsNavSource());
 
         ArenaWaves.Build();
+
+        // The three cars stand to the right of the start, parked after the bake: they move, so
+        // the walkable surface does not go round them.
+        VehicleTemplates.Park(VehicleTemplates.CityCar, new Vector3(16f, 0f, PlayerStart.Z), 0f);
+        VehicleTemplates.Park(VehicleTemplates.Truck, new Vector3(23f, 0f, PlayerStart.Z), 0f);
+        VehicleTemplates.Park(VehicleTemplates.UAZ, new Vector3(30f, 0f, PlayerStart.Z), 0f);
     }
 }

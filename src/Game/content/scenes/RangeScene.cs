@@ -36,6 +36,7 @@ public static class RangeScene
             skyTop: new Color(0.33f, 0.58f, 0.9f), skyHorizon: new Color(0.8f, 0.87f, 0.93f), fogStart: 45f, fogEnd: 240f);
         var scenery = new GameObject("Scenery");
         RangeScenery.Build(scenery.transform);
+        RangeCars.Build(scenery.transform);
         MeshBatcher.CombineStatic(scenery);
 
         CrateStack(new Vector3(5f, 0f, 21f));
