@@ -170,7 +170,7 @@ public sealed class SceneRenderer
             }
             // Ground (wide and flat) is mostly hidden behind what stands on it: drawn after it, its hidden pixels are skipped.
             var size = chunk.bounds.Size;
-            if (size.Y < 0.1f * MathF.Max(size.X, size.Z) && MathF.Max(size.X, size.Z) > 50f) depth += 1e6f;
+            if (chunk.ground || (size.Y < 0.1f * MathF.Max(size.X, size.Z) && MathF.Max(size.X, size.Z) > 50f)) depth += 1e6f;
             // See-through chunks join the see-through list with negative indices.
             if (chunk.material.color.a < 0.999f) transparentScratch.Add((view.Depth(chunk.bounds.Centre), -1 - i));
             else chunkOrder.Add((depth, i));

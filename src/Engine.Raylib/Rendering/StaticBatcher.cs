@@ -29,14 +29,18 @@ internal sealed class StaticBatcher
     /// </summary>
     public readonly struct Chunk
     {
-        public Chunk(RlMesh mesh, Engine.Material material, RenderBounds bounds, LodBand band, RenderBounds lodBounds)
+        public Chunk(RlMesh mesh, Engine.Material material, RenderBounds bounds, LodBand band, RenderBounds lodBounds, bool ground)
         {
             this.mesh = mesh;
             this.material = material;
             this.bounds = bounds;
             this.band = band;
             this.lodBounds = lodBounds;
+            this.ground = ground;
         }
+
+        /// <summary>Wide flat surfaces (the ground, floors, the sea) merged apart from what stands on them, to be drawn after it.</summary>
+        public readonly bool ground;
 
         public readonly RlMesh mesh;
         public readonly Engine.Material material;
@@ -45,7 +49,15 @@ internal sealed class StaticBatcher
         public readonly RenderBounds lodBounds;
     }
 
-    private readonly record struct Key(Engine.Material material, int x, int z, LodBand band);
+    private readonly record struct Key(Engine.Material material, int x, int z, LodBand band, bool ground);
+
+    /// <summary>A mesh this flat and wide counts as ground: most of it is hidden behind what stands on it.</summary>
+    public static bool IsGround(in RenderBounds box)
+    {
+        var size = box.Size;
+        float wide = MathF.Max(size.X, size.Z);
+        return wide > 20f && size.Y < 0.1f * wide;
+    }
 
     private readonly record struct Piece(GeometryBuffer buffer, Key key);
 
@@ -125,7 +137,7 @@ internal sealed class StaticBatcher
             if (buffer.IndexCount == 0) continue;
             if (!key.band.far) buffer.CopyTriangles(triangleScratch);
             var lodBox = key.band.switchDistance > 0f ? lodBoxes[(key.x, key.z, key.band.switchDistance, key.band.drawDistance)] : buffer.Bounds;
-            chunks.Add(new Chunk(buffer.Upload(false), key.material, buffer.Bounds, key.band, lodBox));
+            chunks.Add(new Chunk(buffer.Upload(false), key.material, buffer.Bounds, key.band, lodBox, key.ground));
         }
         finished.Clear();
         Ground.Build(triangleScratch);
@@ -143,7 +155,7 @@ internal sealed class StaticBatcher
         var tint = bake ? d.material.color : Color.white;
         var box = RenderBounds.Transform(mesh.boundsMin, mesh.boundsMax, d.world);
         var centre = box.Centre;
-        var key = new Key(material, (int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize), band);
+        var key = new Key(material, (int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize), band, IsGround(box));
         if (vertexCount > GeometryBuffer.MaxIndexedVertices)
         {
             // Too big for 16-bit indices (a large terrain): cut into pieces of its own, in triangle
