@@ -40,12 +40,13 @@ public sealed record MatchHudParts(
     GameObject WonScreen,
     Downloading Loading,
     GameObject Tip,
-    GameObject Toast);
+    GameObject Toast,
+    MyDialogBox? Dialog);
 
 /// <summary>
 /// Builds everything a match shows on screen, in the canvas order of <see cref="CanvasOrder"/>:
 /// the HUD (radar, health, crosshair, damage markers, headshot banner, ammunition, weapon wheel, clock), the player's controls (desktop or touch), the
-/// screens (pause, the lost and the won end, loading), the tip box and the toast. One call
+/// screens (pause, the lost and the won end, loading), the tip box, the toast and the run's message dialog. One call
 /// from the scene builder, after the player (if any) is made.
 /// </summary>
 public static class MatchHud
@@ -101,9 +102,10 @@ public static class MatchHud
             wonDouble.onClick.AddListener(manager.DoubleReward);
             lostDouble.onClick.AddListener(manager.DoubleReward);
         }
+        var dialog = DialogBoxBuilder.Build();
         // Switched on complete, so no hook runs on a half-wired screen however the builder is called.
         foreach (var canvas in new[] { hud, screens, dialogs, toastCanvas }) canvas.gameObject.SetActive(true);
-        return new MatchHudParts(controls, hud, screens, dialogs, crosshair, bullets, radar, health, hitMarker, headshot, wheel, time, pause, finish, won, loading, tip, toast);
+        return new MatchHudParts(controls, hud, screens, dialogs, crosshair, bullets, radar, health, hitMarker, headshot, wheel, time, pause, finish, won, loading, tip, toast, dialog);
     }
 
     private static Canvas Root(string name, int order)
