@@ -98,7 +98,7 @@ public class MatchClockTests
         Assert.Equal(offer, m.TimeScale);
         Assert.Equal(1, fx.Count("GamePaused"));
 
-        fx.Press(KeyCode.Escape);
+        fx.Resume();
         Assert.False(GameManager.IsGamePaused);
         Assert.Equal(1f, Time.timeScale);
         Events.GameResumeRequested.Call();

@@ -46,6 +46,9 @@ internal sealed class MatchFixture : SceneFixture
         Host.Step();
     }
 
+    /// <summary>Resumes a paused match with the pause screen's button.</summary>
+    public void Resume() => Click(ButtonIn(GameObject.FindObjectOfType<Vantor.UI.Pause>()!.gameObject, "ResumeBtn"));
+
     /// <summary>Confirms the objective with the tip box's OK button: the jump.</summary>
     public void ConfirmObjective() => Click(Box.OkBtn.GetComponent<Button>()!);
 
