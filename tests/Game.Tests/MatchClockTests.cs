@@ -14,8 +14,8 @@ public class MatchClockTests
         var m = fx.Manager;
 
         Assert.True(m.Tip.activeSelf);
-        Assert.Equal("游戏目标", fx.Box.Title.text);
-        Assert.Equal("击败所有敌人或坚守5分钟", fx.Box.Content.text);
+        Assert.Equal(LanguageManager.getRuntimeText("游戏目标"), fx.Box.Title.text);
+        Assert.Equal(LanguageManager.getRuntimeText("击败所有敌人或坚守5分钟"), fx.Box.Content.text);
         Assert.True(fx.Box.OkBtn.activeSelf);
         Assert.False(fx.Box.RewardBtn.gameObject.activeSelf);
         Assert.False(fx.Box.BackBtn.activeSelf);
@@ -64,8 +64,8 @@ public class MatchClockTests
         Assert.False(m.Tip.activeSelf);
         fx.RunFor(0.2f);
         Assert.True(m.Tip.activeSelf);
-        Assert.Equal("限时奖励", fx.Box.Title.text);
-        Assert.Equal("余光一瞥，地上有个宝箱，打开看看？.", fx.Box.Content.text);
+        Assert.Equal(LanguageManager.getRuntimeText("限时奖励"), fx.Box.Title.text);
+        Assert.Equal(LanguageManager.getRuntimeText("余光一瞥，地上有个宝箱，打开看看？."), fx.Box.Content.text);
         Assert.True(fx.Box.RewardBtn.gameObject.activeSelf);
         Assert.True(fx.Box.BackBtn.activeSelf);
         Assert.False(fx.Box.OkBtn.activeSelf);

@@ -79,7 +79,7 @@ public class MatchEndTests
             fx.Host.Step();
             if (m.Tip.activeSelf)
             {
-                Assert.Equal("限时奖励", fx.Box.Title.text);
+                Assert.Equal(LanguageManager.getRuntimeText("限时奖励"), fx.Box.Title.text);
                 offers++;
                 m.Tip.SetActive(false);
             }

@@ -20,6 +20,9 @@ internal sealed class OpponentFixture : IDisposable
     public OpponentFixture()
     {
         Host = new HeadlessHost(1f / 60f);
+        // The engine's own walkable surface, not the colliders an earlier test's game start-up
+        // switched to: with those, an unbaked soldier already walks on its first frame.
+        NavSurface.Source = new MeshRendererNavSource();
         Log.ToConsole = false;
         PlayerBehaviour.instance = null;
         previousTrace = IEvent.Raised;

@@ -18,6 +18,7 @@ public static class GameStatics
         PlayerBehaviour.instance = null;
         GameManager.instance = null;
         TipBox.instance = null;
+        Vantor.UI.Radar.instance = null;
         AeroplanGenerator.instance = null;
         ADManager._instance = null;
         LanguageManager._instance = null;
