@@ -55,7 +55,7 @@ public sealed class CommandLine
 
     private static readonly Option[] Options =
     {
-        new("--scene", "NAME|INDEX", "first scene, by build-list name or index (default 0, the menu)", (c, v) => Text(v, s => c.Scene = s)),
+        new("--scene", "NAME|INDEX", "first scene, by build-list name (in any case) or index (default 0, the menu)", (c, v) => Text(v, s => c.Scene = s)),
         new("--headless", null, "run without a window, at a fixed frame time, touching no native library", (c, _) => Set(() => c.Headless = true)),
         new("--frames", "N", "stop after N frames (default: run until the game quits)", (c, v) => Whole(v, 1, int.MaxValue, n => c.Frames = n)),
         new("--fixed-dt", "SECONDS", "advance every frame by SECONDS (headless default 1/60)", (c, v) => Seconds(v, s => c.FixedDeltaTime = s)),
@@ -118,6 +118,8 @@ public sealed class CommandLine
     /// <summary>The frame time of this run: the fixed one asked for, the headless default, or null for the real clock.</summary>
     public float? FrameTime => FixedDeltaTime ?? (Headless ? HeadlessFrameTime : null);
 
+    private static string Left(Option o) => o.Value == null ? o.Name : o.Name + " " + o.Value;
+
     /// <summary>The text of --help.</summary>
     public static string Usage()
     {
@@ -127,11 +129,14 @@ public sealed class CommandLine
         b.AppendLine("Usage: Vantor [OPTION]...        (from the source: dotnet run --project src/Desktop -- [OPTION]...)");
         b.AppendLine();
         b.AppendLine("Options:");
+        // The widest option sets the column, so a long value list never runs into its text.
+        int column = 0;
+        foreach (var o in Options)
+            if (o.Help != null) column = Math.Max(column, Left(o).Length + 2);
         foreach (var o in Options)
         {
             if (o.Help == null) continue;
-            string left = o.Value == null ? o.Name : o.Name + " " + o.Value;
-            b.Append("  ").Append(left.PadRight(26)).AppendLine(o.Help);
+            b.Append("  ").Append(Left(o).PadRight(column)).AppendLine(o.Help);
         }
         b.AppendLine();
         b.AppendLine("A value may also follow an equals sign: --frames=600.");

@@ -20,6 +20,10 @@ public static class GameRunner
     /// <summary>Runs the game; returns the process exit code (2 for a wrong value, with the message on <paramref name="error"/>).</summary>
     public static int Run(CommandLine line, TextWriter error)
     {
+        // A screenshot that cannot be written would otherwise be found out only after the whole run.
+        if (line.Screenshot != null && ScreenshotProblem(line.Screenshot) is { } problem)
+            return Usage(error, "--screenshot: " + line.Screenshot + " cannot be written: " + problem);
+
         // raylib kills the process (a segmentation fault) when it opens a window without a display.
         if (!line.Headless && (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -40,7 +44,7 @@ public static class GameRunner
         {
             try
             {
-                script = InputScript.Parse(File.ReadAllText(line.InputScript));
+                script = InputScript.Load(line.InputScript);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -60,7 +64,7 @@ public static class GameRunner
             {
                 try
                 {
-                    trace = new TraceWriter(line.Trace);
+                    trace = new TraceWriter(line.Trace, error);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
@@ -70,13 +74,14 @@ public static class GameRunner
             string logPath = Path.Combine(dataDir, DataFolder.LogFileName);
             try
             {
-                logFile = new FileLogSink(logPath);
+                logFile = new FileLogSink(logPath, error);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return Usage(error, "the log file " + logPath + " cannot be written: " + e.Message);
+                // The log is a help, not a reason to refuse to play (a read-only data folder, say).
+                error.WriteLine("vantor: the log file " + logPath + " cannot be written (" + e.Message + "); the game runs without it");
             }
-            Log.AddSink(logFile);
+            if (logFile != null) Log.AddSink(logFile);
             return Play(line, dataDir, script, error);
         }
         finally
@@ -121,7 +126,7 @@ public static class GameRunner
             for (int frames = 0; !Application.QuitRequested && (line.Frames is not { } max || frames < max); frames++) headless.Step();
             return 0;
         }
-        new WindowHost(new WindowOptions
+        var window = new WindowHost(new WindowOptions
         {
             Title = Title,
             Width = line.Width,
@@ -133,16 +138,46 @@ public static class GameRunner
             MaxFrames = line.Frames,
             FixedDeltaTime = line.FixedDeltaTime,
             BaselineRendering = line.RenderBaseline,
-        }).Run();
+        });
+        window.Run();
+        if (line.Screenshot != null && !window.FinalScreenshotSaved)
+            return Usage(error, "--screenshot: the last frame could not be saved to " + line.Screenshot);
         return 0;
     }
 
-    /// <summary>A build index, from an index or a scene name; -1 when there is no such scene.</summary>
+    /// <summary>Why a file cannot be written there, or null when it can (a file made to find out is removed again).</summary>
+    private static string? ScreenshotProblem(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return "it is a folder";
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            bool existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>A build index, from an index or a scene name in any case; -1 when there is no such scene.</summary>
     public static int ResolveScene(string scene)
     {
         if (int.TryParse(scene, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index))
             return index < SceneManager.sceneCountInBuildSettings ? index : -1;
-        return SceneManager.IndexOf(scene);
+        int exact = SceneManager.IndexOf(scene);
+        if (exact >= 0) return exact;
+        var list = SceneManager.BuildList;
+        for (int i = 0; i < list.Count; i++)
+            if (string.Equals(list[i].Name, scene, StringComparison.OrdinalIgnoreCase)) return i;
+        return -1;
     }
 
     private static string SceneList()

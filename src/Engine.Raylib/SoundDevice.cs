@@ -20,8 +20,12 @@ public sealed unsafe class SoundDevice : IAudioOutput, IDisposable
     /// <summary>Opens the sound card; null (and one log line) when there is none.</summary>
     public static SoundDevice? Open()
     {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        bool ready = QuietStderr.Run(() =>
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        });
+        if (!ready)
         {
             Log.Info(AudioSystem.NoDeviceMessage);
             return null;

@@ -28,6 +28,9 @@ public sealed class WindowHost
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
 
+    /// <summary>Whether the last frame was saved to <see cref="WindowOptions.FinalScreenshot"/>.</summary>
+    public bool FinalScreenshotSaved { get; private set; }
+
     /// <summary>Opens the window, runs until the end, closes the window. The scene is expected to be loaded.</summary>
     public void Run()
     {
@@ -85,7 +88,7 @@ public sealed class WindowHost
             FramesDrawn++;
             bool last = Application.QuitRequested || Raylib.WindowShouldClose() || (options.MaxFrames is { } max && FramesDrawn >= max);
             if (screenshot) Screenshot.Save(Path.Combine(options.ScreenshotFolder, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
-            if (last && options.FinalScreenshot != null) Screenshot.Save(options.FinalScreenshot);
+            if (last && options.FinalScreenshot != null) FinalScreenshotSaved = Screenshot.Save(options.FinalScreenshot);
             Raylib.EndDrawing();
             if (FramesDrawn == 1) Log.Info("First frame drawn " + SinceStart() + " after the start");
             GpuTextures.EndFrame();

@@ -1,54 +1,16 @@
 namespace Engine;
 
 /// <summary>
-/// A part of the engine that takes a turn in the frame (tweens, physics, animation, audio).
-/// Each overrides the phases it needs.
-/// </summary>
-public abstract class EngineSystem
-{
-    /// <summary>After input is sampled, before physics.</summary>
-    public virtual void AfterInput()
-    {
-    }
-
-    /// <summary>One physics step of <paramref name="dt"/> seconds, after the components' fixed updates.</summary>
-    public virtual void FixedStep(float dt)
-    {
-    }
-
-    /// <summary>After the frame's updates and routines, before the after-update hooks (agents move, animators sample their poses).</summary>
-    public virtual void AfterUpdate()
-    {
-    }
-
-    /// <summary>Tween phase: after the after-update hooks.</summary>
-    public virtual void Tweens()
-    {
-    }
-
-    /// <summary>Animation phase: sampling, clip events, IK.</summary>
-    public virtual void Animate()
-    {
-    }
-
-    /// <summary>Before the frame description is built (audio mixing, effects).</summary>
-    public virtual void BeforeRender()
-    {
-    }
-
-    /// <summary>Forgets all state (tests, a fresh engine).</summary>
-    public virtual void Reset()
-    {
-    }
-}
-
-/// <summary>
 /// The frame. In order:
 /// 1. sample input (window or script) into the input state, route the pointer to UI;
 /// 2. first-frame hooks of components enabled since the last frame, then physics steps at the fixed rate for the scaled time that has passed (catch-up capped at
 ///    <see cref="Time.maximumDeltaTime"/>): components' fixed updates, the physics step with
 ///    its trigger and contact notifications, then routines waiting for a physics step;
-/// 3. first-frame hooks of components created or enabled since the last frame, then every-frame updates;
+/// 3. first-frame hooks of components created or enabled since the last frame, then every-frame updates
+///    in update order (<see cref="UpdateOrderAttribute"/>): input sources, then the player,
+///    opponents and vehicles, then the rest; ties by creation. The fixed updates of step 2 and the
+///    after-update hooks of step 5 keep the same order. The order is kept sorted as components
+///    are added, never by the order a scene builder happened to add them;
 /// 4. frame-stepped routines, named timers and delayed destroys (scaled or unscaled, each chooses),
 ///    then the systems' after-update step: navigation agents move, animators sample their poses
 ///    (sampled here, before step 5, so that bones the after-update hooks turn keep the turn);
@@ -88,6 +50,9 @@ public static class EngineLoop
         return system;
     }
 
+    /// <summary>Takes a system out of the frame (tests that add one of their own).</summary>
+    internal static void RemoveSystem(EngineSystem system) => systems.Remove(system);
+
     public static T? GetSystem<T>() where T : EngineSystem
     {
         foreach (var s in systems)
@@ -106,12 +71,12 @@ public static class EngineLoop
         Time.frameDeltaTime = scaled;
         Time.time += scaled;
 
-        FrameStarting?.Invoke();
+        Guard("Frame start", static () => FrameStarting?.Invoke());
 
         // 1. input
-        Input.Sample(unscaledDelta, Time.unscaledTime);
-        UiPointer.Process();
-        for (int i = 0; i < systems.Count; i++) systems[i].AfterInput();
+        Guard("Input", static () => Input.Sample(Time.unscaledDeltaTime, Time.unscaledTime));
+        Guard("Pointer", UiPointer.Process);
+        RunSystems(Phase.AfterInput);
 
         // 2. physics at the fixed rate; components enabled since the last frame get their
         // first-frame hook before their first physics step as well as before their first update
@@ -126,8 +91,8 @@ public static class EngineLoop
             Time.deltaTime = Time.fixedDeltaTime;
             Time.fixedTime += Time.fixedDeltaTime;
             RunFixedUpdates();
-            for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(Time.fixedDeltaTime);
-            Routines.TickFixed();
+            RunSystems(Phase.FixedStep);
+            Guard("Physics routines", Routines.TickFixed);
             Time.inFixedTimeStep = false;
             if (++steps > 50) fixedAccumulator = 0;
         }
@@ -136,52 +101,110 @@ public static class EngineLoop
 
         // 3. first frames, then updates
         World.RunStarts();
-        RunList(World.updateList, static c => c.OnUpdate());
+        RunList(World.updateList, RunUpdate);
 
         // 4. routines and timers
-        Routines.Tick();
-        Timers.Tick(scaled);
-        World.TickDelayedDestroys(scaled);
-        for (int i = 0; i < systems.Count; i++) systems[i].AfterUpdate();
+        Guard("Routines", Routines.Tick);
+        Guard("Timers", static () => Timers.Tick(Time.deltaTime));
+        Guard("Delayed destroys", static () => World.TickDelayedDestroys(Time.deltaTime));
+        RunSystems(Phase.AfterUpdate);
 
         // 5. after-update hooks
-        RunList(World.lateUpdateList, static c => c.OnLateUpdate());
+        RunList(World.lateUpdateList, RunLateUpdate);
 
         // 6. tweens, 7. animation
-        for (int i = 0; i < systems.Count; i++) systems[i].Tweens();
-        for (int i = 0; i < systems.Count; i++) systems[i].Animate();
+        RunSystems(Phase.Tweens);
+        RunSystems(Phase.Animate);
 
         // 8. end of frame
-        Routines.TickEndOfFrame();
+        Guard("End-of-frame routines", Routines.TickEndOfFrame);
 
         // 9. destroys and scene switches
-        World.FlushDestroys();
-        SceneManager.ApplyPending();
+        Guard("Destroys", World.FlushDestroys);
+        Guard("Scene switch", SceneManager.ApplyPending);
 
         // 10. render description
-        for (int i = 0; i < systems.Count; i++) systems[i].BeforeRender();
-        if (BuildRenderFrame) Frame.Build();
+        RunSystems(Phase.BeforeRender);
+        if (BuildRenderFrame) Guard("Frame description", Frame.Build);
     }
 
-    private static void RunFixedUpdates() => RunList(World.fixedUpdateList, static c => c.OnFixedUpdate());
-
-    private static void RunList(ComponentList list, Action<Component> call)
+    private enum Phase
     {
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
+        AfterInput,
+        FixedStep,
+        AfterUpdate,
+        Tweens,
+        Animate,
+        BeforeRender,
+    }
+
+    // One system that throws loses its turn in this phase; the others and the frame go on.
+    private static void RunSystems(Phase phase)
+    {
+        for (int i = 0; i < systems.Count; i++)
         {
-            var c = list[i];
-            if (c == null || !c.started || !c.isActiveAndEnabled) continue;
+            var system = systems[i];
             try
             {
-                call(c);
+                switch (phase)
+                {
+                    case Phase.AfterInput: system.AfterInput(); break;
+                    case Phase.FixedStep: system.FixedStep(Time.fixedDeltaTime); break;
+                    case Phase.AfterUpdate: system.AfterUpdate(); break;
+                    case Phase.Tweens: system.Tweens(); break;
+                    case Phase.Animate: system.Animate(); break;
+                    case Phase.BeforeRender: system.BeforeRender(); break;
+                }
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                FrameGuard.Report(phase.ToString(), system, e);
             }
         }
-        list.Compact();
+    }
+
+    private static void Guard(string what, Action phase)
+    {
+        try
+        {
+            phase();
+        }
+        catch (Exception e)
+        {
+            FrameGuard.Report(what, null, e);
+        }
+    }
+
+    private static readonly Action<Component> RunUpdate = static c => c.OnUpdate();
+    private static readonly Action<Component> RunLateUpdate = static c => c.OnLateUpdate();
+    private static readonly Action<Component> RunFixedUpdate = static c => c.OnFixedUpdate();
+
+    private static void RunFixedUpdates() => RunList(World.fixedUpdateList, RunFixedUpdate);
+
+    private static void RunList(ComponentList list, Action<Component> call)
+    {
+        list.BeginPass();
+        try
+        {
+            int count = list.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var c = list[i];
+                if (c == null || !c.started || !c.isActiveAndEnabled) continue;
+                try
+                {
+                    call(c);
+                }
+                catch (Exception e)
+                {
+                    FrameGuard.Report(call == RunUpdate ? "Update" : call == RunLateUpdate ? "After-update" : "Fixed update", c, e);
+                }
+            }
+        }
+        finally
+        {
+            list.EndPass();
+        }
     }
 
     /// <summary>
@@ -213,6 +236,7 @@ public static class EngineLoop
         RenderSettings.Reset();
         LayerMask.ResetNames();
         Time.Reset();
+        FrameGuard.Reset();
         fixedAccumulator = 0;
         FrameStarting = null;
         for (int i = 0; i < systems.Count; i++) systems[i].Reset();

@@ -22,6 +22,7 @@ public static class GameSetup
     /// <summary>Everything that runs once per process before the first scene loads.</summary>
     public static void Boot()
     {
+        StoredRanges.Check();
         Quarn.Core.AutoLoader.LoadAutoLoadableObjects();
         AudioCatalogue.Build();
         // Opponents walk where the scenery's colliders say, not where its pictures are.
@@ -31,6 +32,7 @@ public static class GameSetup
         GrenadeTemplate.Register();
         RadarBlips.Register();
         OpponentTemplates.Register();
+        VehicleTemplates.Register();
         RegisterScenes();
     }
 }

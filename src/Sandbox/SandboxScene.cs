@@ -41,7 +41,8 @@ public static class SandboxScene
 
     public static void Build()
     {
-        Lighting();
+        SceneKit.Lighting(sunDirection: new Vector3(-0.5f, -0.85f, 0.4f), sunColor: new Color(1f, 0.95f, 0.85f), ambient: new Color(0.42f, 0.47f, 0.56f),
+            skyTop: new Color(0.32f, 0.56f, 0.9f), skyHorizon: new Color(0.8f, 0.86f, 0.92f), fogStart: 30f, fogEnd: 160f);
         SandboxOrbitCamera.Create(new Vector3(3f, 0f, 4f), -18f, 30f, 30f);
         SandboxTerrain.Create();
         SandboxForest.Create(200);
@@ -71,19 +72,6 @@ public static class SandboxScene
         // The walkable surface of the middle of the map, from what the physics collides with.
         NavSurface.Bake(new NavSettings { cellSize = 0.3f, agentRadius = 0.4f, useBounds = true, boundsMin = new Vector3(-28f, 0f, -28f), boundsMax = new Vector3(28f, 0f, 28f) },
             new PhysicsNavSource());
-    }
-
-    private static void Lighting()
-    {
-        RenderSettings.sunDirection = Vector3.Normalize(new Vector3(-0.5f, -0.85f, 0.4f));
-        RenderSettings.sunColor = new Color(1f, 0.95f, 0.85f);
-        RenderSettings.ambientLight = new Color(0.42f, 0.47f, 0.56f);
-        RenderSettings.skyTop = new Color(0.32f, 0.56f, 0.9f);
-        RenderSettings.skyHorizon = new Color(0.8f, 0.86f, 0.92f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = RenderSettings.skyHorizon;
-        RenderSettings.fogStartDistance = 30f;
-        RenderSettings.fogEndDistance = 160f;
     }
 
     /// <summary>A static box that is drawn and collides.</summary>

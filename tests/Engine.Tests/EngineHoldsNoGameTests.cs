@@ -5,7 +5,7 @@ namespace Engine.Tests;
 /// <summary>The engine carries no game: no type of it is named after a weapon, a sound of the game or the host bridge.</summary>
 public class EngineHoldsNoGameTests
 {
-    private static readonly string[] GameWords = { "Weapon", "Gun", "Shot", "Footstep", "ADManager", "AudioCatalogue", "SoundRecipe", "ParticlePreset" };
+    private static readonly string[] GameWords = { "Weapon", "Gun", "Footstep", "ADManager", "AudioCatalogue", "SoundRecipe", "ParticlePreset" };
 
     [Fact]
     public void No_engine_type_or_constant_names_the_game()

@@ -62,6 +62,20 @@ public class InputTests
     [InlineData("1 hop W", "unknown action")]
     [InlineData("1 click middle", "left or right")]
     [InlineData("# fine\n1 mouse-move 3", "line 2")]
+    [InlineData("0.1 down 67", "unknown key '67'")]
+    [InlineData("0.1 down Alpha7", "unknown key")]
+    [InlineData("0.1 down None", "unknown key")]
+    [InlineData("0.1 press f13", "unknown key")]
+    [InlineData("0.1 press f01", "unknown key")]
+    [InlineData("NaN down W", "not a time")]
+    [InlineData("Infinity down W", "not a time")]
+    [InlineData("1e400 down W", "not a time")]
+    [InlineData("1 mouse-move NaN 3", "needs two numbers")]
+    [InlineData("1 pointer 3 -Infinity", "needs two numbers")]
+    [InlineData("1 mouse-move 1e39 0", "needs two numbers")]
+    [InlineData("\n\n1 down W W", "line 3: 'W' follows")]
+    [InlineData("1 pointer 3 4 5", "'5' follows")]
+    [InlineData("1 click left twice", "'twice' follows")]
     public void MalformedScriptsSayWhatIsWrong(string script, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(script));
@@ -76,6 +90,20 @@ public class InputTests
     [InlineData("escape", KeyCode.Escape)]
     [InlineData("F12", KeyCode.F12)]
     [InlineData("up", KeyCode.UpArrow)]
+    [InlineData("Z", KeyCode.Z)]
+    [InlineData("0", KeyCode.Alpha0)]
+    [InlineData("return", KeyCode.Return)]
+    [InlineData("ESC", KeyCode.Escape)]
+    [InlineData("backspace", KeyCode.Backspace)]
+    [InlineData("rightshift", KeyCode.RightShift)]
+    [InlineData("ctrl", KeyCode.LeftControl)]
+    [InlineData("RightControl", KeyCode.RightControl)]
+    [InlineData("alt", KeyCode.LeftAlt)]
+    [InlineData("rightalt", KeyCode.RightAlt)]
+    [InlineData("leftarrow", KeyCode.LeftArrow)]
+    [InlineData("f1", KeyCode.F1)]
+    [InlineData("f10", KeyCode.F10)]
+    [InlineData("mouse2", KeyCode.Mouse2)]
     public void KeyNames(string name, KeyCode expected)
     {
         Assert.True(InputScript.TryKey(name, out var k));
@@ -89,5 +117,48 @@ public class InputTests
         Assert.Equal(0f, Input.GetAxis("Jump"));
         Assert.Single(Log.Errors);
         Log.ClearErrors();
+    }
+
+    [Theory]
+    [InlineData("0 down mouse0\n0.5 up mouse0", 0)]
+    [InlineData("0 down MOUSE1\n0.5 up mouse1", 1)]
+    [InlineData("0 press mouse0\n0.5 up mouse0", 0)]
+    public void TheMouseButtonsAsKeysPressTheButtons(string script, int button)
+    {
+        var host = new HeadlessHost(frameTime: 0.1f);
+        host.PlayScript(script);
+        host.Step();
+        Assert.True(Input.GetMouseButton(button));
+        Assert.True(Input.GetMouseButtonDown(button));
+        Assert.True(Input.GetKey(KeyCode.Mouse0 + button));
+        host.Step(6);
+        Assert.False(Input.GetMouseButton(button));
+        Assert.False(Input.GetKey(KeyCode.Mouse0 + button));
+    }
+
+    private sealed class NonFiniteMouse : IInputSource
+    {
+        public void Sample(InputFrame frame, float unscaledTime)
+        {
+            frame.mouseDelta = new System.Numerics.Vector2(float.NaN, 2f);
+            frame.scroll = float.PositiveInfinity;
+            frame.pointer = new System.Numerics.Vector2(float.NegativeInfinity, 5f);
+        }
+    }
+
+    [Fact]
+    public void NonFiniteMouseNumbersFromAnySourceReadAsNoMovement()
+    {
+        var host = new HeadlessHost();
+        var manual = new ManualInput { Pointer = new System.Numerics.Vector2(10f, 20f) };
+        Input.Source = manual;
+        host.Step();
+        Input.Source = new NonFiniteMouse();
+        host.Step();
+        Assert.Equal(System.Numerics.Vector2.Zero, Input.mouseDelta);
+        Assert.Equal(0f, Input.mouseScroll);
+        Assert.Equal(new System.Numerics.Vector2(10f, 20f), Input.mousePosition);
+        Assert.Equal(0f, Input.GetAxis("Mouse X"));
+        Input.Source = null;
     }
 }

@@ -67,6 +67,22 @@ internal sealed class CameraFixture
         sight.transform.SetParent(go.transform, false);
         sight.transform.localPosition = ScopeOffset;
         weapon.ScopeSettings.CameraPosition = sight.transform;
+        return Hold(weapon);
+    }
+
+    /// <summary>One of the game's own weapons, as its template builds it, laid at the player's feet and picked up there.</summary>
+    public PlayerWeapon Arm(WeaponKind kind)
+    {
+        CombatContent.RegisterTemplates();
+        var weapon = Template.Get(WeaponTemplates.NameOf(kind))!.Instantiate(Player.transform.position + new Vector3(0f, 0.2f, 0f), WeaponTemplates.LyingRotation(0f)).GetComponent<PlayerWeapon>()!;
+        // The start-up change (the no-weapon put away) and the pick-up's change both play out.
+        int settled = 0;
+        Assert.True(Input.Host.RunUntil(() => (settled = Player.CurrentWeaponBehaviour == weapon && !Player.IsSwapingWeapon ? settled + 1 : 0) > 10, 400), "the weapon never came to hand");
+        return weapon;
+    }
+
+    private PlayerWeapon Hold(PlayerWeapon weapon)
+    {
         Player.PickUpWeapon(weapon);
         // The change clip takes the weapon in hand at its exchange moment; a rig without the
         // clip gets that moment here.

@@ -1,13 +1,15 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Raylib_cs;
+using Vantor.TestSupport;
 
 namespace Renderer.Tests;
 
 /// <summary>
-/// Runs the harness's check scenes once in a virtual display (xvfb-run) and reads the pictures
-/// back. Opening a window needs a display, so the drawing happens in that child process; this
-/// one only decodes the PNG files.
+/// Runs the harness's check scenes once on a display (a virtual one through xvfb-run where it
+/// is installed) and reads the pictures back. Opening a window needs a display, so the drawing
+/// happens in that child process; this one only decodes the PNG files. Where no display can be
+/// had the tests are skipped and nothing is run or left behind.
 /// </summary>
 public sealed class CheckPictures : IDisposable
 {
@@ -20,34 +22,48 @@ public sealed class CheckPictures : IDisposable
     public CheckPictures()
     {
         Directory = Path.Combine(Path.GetTempPath(), "vantor-render-checks-" + Environment.ProcessId);
+        probes = new();
+        if (DisplayRun.Unavailable != null) return;
         System.IO.Directory.CreateDirectory(Directory);
-        var harness = Path.Combine(AppContext.BaseDirectory, "RenderHarness.dll");
-        var start = new ProcessStartInfo("xvfb-run")
+        try
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", harness, "checks", Directory }) start.ArgumentList.Add(arg);
+            probes = RunHarness(Directory);
+        }
+        catch
+        {
+            // xunit never disposes a fixture whose constructor failed: clean up here.
+            DeleteFolder();
+            throw;
+        }
+    }
+
+    private static Dictionary<string, Dictionary<string, float[]>> RunHarness(string folder)
+    {
+        var harness = Path.Combine(AppContext.BaseDirectory, "RenderHarness.dll");
+        var start = DisplayRun.Start("1280x720x24", "dotnet", harness, "checks", folder);
         Process process;
         try
         {
-            process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start");
+            process = Process.Start(start) ?? throw new InvalidOperationException("the render harness did not start");
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            throw new InvalidOperationException("the renderer checks need xvfb-run (Debian package xvfb): " + e.Message, e);
+            throw new InvalidOperationException("the renderer checks could not start " + start.FileName + ": " + e.Message, e);
         }
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(180_000))
+        using (process)
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the render harness did not finish in 180 s");
+            process.StandardInput.Close();
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(180_000))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException("the render harness did not finish in 180 s");
+            }
+            if (process.ExitCode != 0)
+                throw new InvalidOperationException($"the render harness failed ({process.ExitCode}):\n{output.Result}\n{errors.Result}");
         }
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"the render harness failed ({process.ExitCode}):\n{output.Result}\n{errors.Result}");
-        probes = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, float[]>>>(File.ReadAllText(Path.Combine(Directory, "probes.json")))!;
+        return JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, float[]>>>(File.ReadAllText(Path.Combine(folder, "probes.json")))!;
     }
 
     public string Directory { get; }
@@ -87,9 +103,14 @@ public sealed class CheckPictures : IDisposable
     public void Dispose()
     {
         foreach (var image in images.Values) Raylib.UnloadImage(image);
+        DeleteFolder();
+    }
+
+    private void DeleteFolder()
+    {
         try
         {
-            System.IO.Directory.Delete(Directory, recursive: true);
+            if (System.IO.Directory.Exists(Directory)) System.IO.Directory.Delete(Directory, recursive: true);
         }
         catch (IOException)
         {

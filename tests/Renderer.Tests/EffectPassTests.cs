@@ -1,3 +1,5 @@
+using Vantor.TestSupport;
+
 namespace Renderer.Tests;
 
 /// <summary>
@@ -14,7 +16,7 @@ public class EffectPassTests
 
     private (int r, int g, int b) At(string probe) => pictures.ColorAt("effects", probe);
 
-    [Fact]
+    [DisplayFact]
     public void Decals_cover_the_wall_plain_or_textured()
     {
         var wall = At("wall");
@@ -25,7 +27,7 @@ public class EffectPassTests
         Assert.True(textured.b > textured.r + 100 && textured.b > 150, $"the blue decal picture, lit by the sun, found {textured}");
     }
 
-    [Fact]
+    [DisplayFact]
     public void A_line_runs_from_its_start_colour_to_its_end_colour_and_dashes_leave_gaps()
     {
         var start = At("lineStart");
@@ -37,7 +39,7 @@ public class EffectPassTests
         Assert.Equal(At("wall"), At("gap"));
     }
 
-    [Fact]
+    [DisplayFact]
     public void Particles_add_light_blend_or_stand_as_cubes_and_stay_behind_walls()
     {
         var wall = At("wall");
@@ -51,7 +53,7 @@ public class EffectPassTests
         Assert.Equal(wall, At("hidden"));
     }
 
-    [Fact]
+    [DisplayFact]
     public void The_effect_passes_allocate_nothing_once_their_lists_have_grown()
     {
         Assert.Equal(0f, pictures.Probe("effects", "allocated")[0]);

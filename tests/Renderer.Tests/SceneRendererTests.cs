@@ -1,3 +1,5 @@
+using Vantor.TestSupport;
+
 namespace Renderer.Tests;
 
 /// <summary>
@@ -18,7 +20,7 @@ public class SceneRendererTests
         Assert.True(Math.Abs(expected.r - actual.r) <= tolerance && Math.Abs(expected.g - actual.g) <= tolerance && Math.Abs(expected.b - actual.b) <= tolerance,
             $"{what}: expected about {expected}, found {actual}");
 
-    [Fact]
+    [DisplayFact]
     public void Looking_along_plus_z_puts_plus_x_on_the_right_and_plus_y_up()
     {
         var red = pictures.Probe("axes", "red");
@@ -33,7 +35,7 @@ public class SceneRendererTests
         Assert.True(sky.b > sky.r + 40, $"the sky overhead should be blue, found {sky}");
     }
 
-    [Fact]
+    [DisplayFact]
     public void Boxes_show_their_outside_lit_by_the_sun_whether_moving_or_merged()
     {
         var top = Brightness(pictures.ColorAt("faces", "top"));
@@ -48,7 +50,7 @@ public class SceneRendererTests
         Assert.True(ground.g > ground.r + 30 && ground.g > ground.b + 30, $"the ground plane seen from above should be green, found {ground}");
     }
 
-    [Fact]
+    [DisplayFact]
     public void Fog_thickens_with_distance_to_the_fog_colour()
     {
         var fog = (230, 128, 153);
@@ -58,7 +60,7 @@ public class SceneRendererTests
         Assert.True(mid.g < 240 && mid.g > 140, $"box half way into the fog should be between white and fog, found {mid}");
     }
 
-    [Fact]
+    [DisplayFact]
     public void Round_shadows_darken_the_ground_and_a_static_block_below_their_casters()
     {
         int under = Brightness(pictures.ColorAt("shadow", "under"));
@@ -69,14 +71,14 @@ public class SceneRendererTests
         Assert.True(shade < lit - 25, $"block top under the box {shade}, away from it {lit}");
     }
 
-    [Theory]
+    [DisplayTheory]
     [InlineData("texture-red", 255, 0, 0)]
     [InlineData("texture-green", 0, 255, 0)]
     [InlineData("texture-blue", 0, 0, 255)]
     public void A_texture_changed_in_place_or_swapped_shows_at_once(string shot, int r, int g, int b) =>
         Near((r, g, b), pictures.ColorAt(shot, "face"), 8, shot);
 
-    [Fact]
+    [DisplayFact]
     public void Switching_off_a_static_object_merges_the_scenery_again_without_it()
     {
         Near((0, 0, 255), pictures.ColorAt("remerge-before", "blue"), 8, "static box before");
@@ -86,7 +88,7 @@ public class SceneRendererTests
         Assert.Equal(pictures.Probe("remerge-before", "merges")[0] + 1, pictures.Probe("remerge-after", "merges")[0]);
     }
 
-    [Fact]
+    [DisplayFact]
     public void A_preview_draws_into_its_texture_upright_for_the_ui_and_on_a_mesh_and_leaves_the_main_view()
     {
         Near((255, 0, 0), pictures.ColorAt("preview", "uiLeft"), 8, "preview, left part");
@@ -98,7 +100,7 @@ public class SceneRendererTests
         Assert.True(stand.b > stand.r && stand.b > stand.g, $"the stand should be left out of the main view (sky there), found {stand}");
     }
 
-    [Theory]
+    [DisplayTheory]
     [InlineData("nearLeft")]
     [InlineData("centre")]
     [InlineData("farRight")]

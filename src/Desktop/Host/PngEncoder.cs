@@ -9,7 +9,6 @@ namespace Desktop;
 public static class PngEncoder
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-    private static readonly uint[] crcTable = BuildCrcTable();
 
     public static byte[] Encode(Texture2D texture)
     {
@@ -46,14 +45,6 @@ public static class PngEncoder
         return ms.ToArray();
     }
 
-    /// <summary>The CRC-32 that PNG chunks carry.</summary>
-    public static uint Crc32(ReadOnlySpan<byte> data, uint crc = 0)
-    {
-        crc = ~crc;
-        foreach (byte b in data) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return ~crc;
-    }
-
     private static void WriteChunk(Stream s, string type, byte[] body)
     {
         Span<byte> four = stackalloc byte[4];
@@ -62,20 +53,8 @@ public static class PngEncoder
         var typeBytes = Encoding.ASCII.GetBytes(type);
         s.Write(typeBytes);
         s.Write(body);
-        uint crc = Crc32(body, Crc32(typeBytes));
+        uint crc = PngCrc.Compute(body, PngCrc.Compute(typeBytes));
         BinaryPrimitives.WriteUInt32BigEndian(four, crc);
         s.Write(four);
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 }

@@ -47,13 +47,9 @@ internal static class AnimationEventDispatcher
                     default: Report(go, e, clip, "takes a parameter the event cannot give"); break;
                 }
             }
-            catch (TargetInvocationException ex) when (ex.InnerException != null)
-            {
-                Log.Exception(ex.InnerException);
-            }
             catch (Exception ex)
             {
-                Log.Exception(ex);
+                FrameGuard.Report("Clip event " + e.functionName, c, ex);
             }
         }
         scratch.Clear();

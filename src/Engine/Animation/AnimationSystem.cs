@@ -52,7 +52,7 @@ public sealed class AnimationSystem : EngineSystem
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            FrameGuard.Report("Animation", a, e);
         }
     }
 

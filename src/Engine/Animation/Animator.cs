@@ -232,7 +232,7 @@ public sealed partial class Animator : Component
                 }
                 catch (Exception e)
                 {
-                    Log.Exception(e);
+                    FrameGuard.Report("IK pass", h, e);
                 }
             }
         }

@@ -10,7 +10,6 @@ namespace Engine;
 public static class PngDecoder
 {
     private static readonly byte[] Signature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
-    private static readonly uint[] CrcTable = MakeCrcTable();
 
     public static bool IsPng(ReadOnlySpan<byte> file) => file.Length >= 8 && file[..8].SequenceEqual(Signature);
 
@@ -30,7 +29,7 @@ public static class PngDecoder
             if (length < 0 || pos + 12L + length > file.Length) throw new ImageDecodeException("the PNG file is cut short");
             var type = System.Text.Encoding.ASCII.GetString(file, pos + 4, 4);
             var chunk = new ReadOnlySpan<byte>(file, pos + 8, length);
-            if (Crc(new ReadOnlySpan<byte>(file, pos + 4, length + 4)) != ReadBE(file, pos + 8 + length))
+            if (PngCrc.Compute(new ReadOnlySpan<byte>(file, pos + 4, length + 4)) != ReadBE(file, pos + 8 + length))
                 throw new ImageDecodeException("the PNG chunk " + type + " is damaged");
             switch (type)
             {
@@ -220,23 +219,4 @@ public static class PngDecoder
     };
 
     private static uint ReadBE(byte[] b, int i) => (uint)(b[i] << 24 | b[i + 1] << 16 | b[i + 2] << 8 | b[i + 3]);
-
-    private static uint[] MakeCrcTable()
-    {
-        var t = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            t[n] = c;
-        }
-        return t;
-    }
-
-    private static uint Crc(ReadOnlySpan<byte> bytes)
-    {
-        uint c = 0xFFFFFFFFu;
-        foreach (byte b in bytes) c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
-        return c ^ 0xFFFFFFFFu;
-    }
 }

@@ -7,7 +7,8 @@ namespace Engine;
 /// faces the object's up, so an object turned from world up onto a hit normal shows it on
 /// that surface; parented to what was hit, it moves with it. Live decals are counted
 /// against <see cref="DecalSystem.maxDecals"/>: past that budget the oldest is recycled
-/// (a pooled one goes back to the pool, one made by a template is destroyed).
+/// (one placed by the decal system or spawned from a template pool goes back to its pool, one
+/// made otherwise is destroyed).
 /// </summary>
 public sealed class Decal : Component
 {

@@ -96,7 +96,8 @@ public sealed class DecalSystem : EngineSystem
         }
         else
         {
-            GameObject.Destroy(d.gameObject);
+            // One spawned from a template pool goes back to that pool; one made otherwise is destroyed.
+            Pool.Despawn(d.gameObject);
         }
     }
 

@@ -19,7 +19,7 @@ public enum ParticleStopAction
 /// from <see cref="Play"/> until <see cref="Stop"/>, or until a non-looping effect has
 /// finished its cycle and its last particle has died.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, IPoolable
 {
     private static int autoSeedCounter;
 
@@ -164,6 +164,16 @@ public sealed class ParticleSystem : Component
         if (playOnAwake) Play();
     }
 
+    /// <summary>A reused effect plays again from the start, as a fresh one would.</summary>
+    void IPoolable.OnSpawned()
+    {
+        if (playOnAwake) Play();
+    }
+
+    void IPoolable.OnDespawned()
+    {
+    }
+
     protected internal override void OnDisable()
     {
         isPlaying = false;
@@ -250,7 +260,7 @@ public sealed class ParticleSystem : Component
         switch (stopAction)
         {
             case ParticleStopAction.Disable: gameObject.SetActive(false); break;
-            case ParticleStopAction.Destroy: GameObject.Destroy(gameObject); break;
+            case ParticleStopAction.Destroy: Pool.Despawn(gameObject); break;
         }
     }
 

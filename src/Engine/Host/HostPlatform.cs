@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Engine;
 
@@ -7,8 +6,9 @@ namespace Engine;
 /// The seam between the game and its host application. Calls go out by name to the installed
 /// host; the host's callbacks (an operation name and at most one string) may come from any
 /// thread and are queued, then delivered on the main thread at the start of the next frame
-/// to the scene object the game named when it installed the host (<see cref="ReceiverName"/>).
-/// Without a host, static calls are dropped with a log line and activity queries fail with <see cref="HostCallException"/>.
+/// to the scene object the game named when it installed the host (<see cref="ReceiverName"/>),
+/// to its public methods marked <see cref="HostCallbackAttribute"/> and to nothing else. Without
+/// a host, static calls are dropped with a log line and activity queries fail with <see cref="HostCallException"/>.
 /// </summary>
 public static class HostPlatform
 {
@@ -91,17 +91,10 @@ public static class HostPlatform
         var receiver = GameObject.Find(receiverName);
         if (receiver == null)
         {
-            Log.Info("Host callback " + operation + " dropped: no scene object is named " + receiverName);
+            Log.Info("Host callback " + HostCallbackDispatch.Quote(operation) + " dropped: no scene object is named " + receiverName);
             return;
         }
-        try
-        {
-            if (!receiver.SendMessage(operation, argument)) Log.Info("Host callback " + operation + " has no receiver on " + receiverName);
-        }
-        catch (TargetInvocationException e)
-        {
-            Log.Exception(e.InnerException ?? e);
-        }
+        HostCallbackDispatch.Deliver(receiver, operation, argument);
     }
 
     // The loop forgets its subscribers when the engine is reset; the system below survives the

@@ -102,8 +102,19 @@ public static class Input
         current.mouseDelta = Vector2.Zero;
         current.scroll = 0f;
         source?.Sample(current, unscaledTime);
+        Sanitise(current, previous);
         horizontal = Smooth(horizontal, GetAxisRaw("Horizontal"), unscaledDelta);
         vertical = Smooth(vertical, GetAxisRaw("Vertical"), unscaledDelta);
+    }
+
+    // Whatever a source reports, the game reads finite numbers: a NaN turned into a camera angle
+    // would leave the view blank for good. The keys Mouse0 to Mouse2 read the buttons.
+    private static void Sanitise(InputFrame frame, InputFrame last)
+    {
+        if (!float.IsFinite(frame.mouseDelta.X) || !float.IsFinite(frame.mouseDelta.Y)) frame.mouseDelta = Vector2.Zero;
+        if (!float.IsFinite(frame.scroll)) frame.scroll = 0f;
+        if (!float.IsFinite(frame.pointer.X) || !float.IsFinite(frame.pointer.Y)) frame.pointer = last.pointer;
+        for (int i = 0; i < 3; i++) frame.keys[(int)KeyCode.Mouse0 + i] = frame.mouse[i];
     }
 
     private static float Smooth(float value, float target, float dt)

@@ -24,6 +24,16 @@ public sealed class InputScript : IInputSource
 
     public bool Finished => next >= actions.Count;
 
+    /// <summary>Longest script read from a file: far more than any hand-written script needs.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>Reads and parses a script file; throws <see cref="FormatException"/> naming the line, or <see cref="IOException"/> when the file will not be read.</summary>
+    public static InputScript Load(string path)
+    {
+        if (!SafeFile.TryReadAll(path, MaxFileBytes, out var bytes, out string problem)) throw new IOException(problem);
+        return Parse(System.Text.Encoding.UTF8.GetString(bytes));
+    }
+
     public static InputScript Parse(string text)
     {
         var list = new List<Action>();
@@ -37,16 +47,22 @@ public sealed class InputScript : IInputSource
             if (parts.Length == 0) continue;
             int lineNo = n + 1;
             if (parts.Length < 3) throw new FormatException($"line {lineNo}: expected '<seconds> <action> <argument>'");
-            if (!float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float t) || t < 0)
+            if (!TryFloat(parts[0], out float t) || t < 0)
                 throw new FormatException($"line {lineNo}: '{parts[0]}' is not a time in seconds");
             string verb = parts[1];
+            int expected = verb is "mouse-move" or "pointer" ? 4 : 3;
+            if (parts.Length > expected) throw new FormatException($"line {lineNo}: '{parts[expected]}' follows the action; one action per line");
             switch (verb)
             {
                 case "down":
                 case "up":
                 case "press":
                     if (!TryKey(parts[2], out var key)) throw new FormatException($"line {lineNo}: unknown key '{parts[2]}'");
-                    list.Add(new Action(t, verb, key, 0, default, lineNo));
+                    // The mouse buttons as keys press the buttons themselves.
+                    if (key is >= KeyCode.Mouse0 and <= KeyCode.Mouse2)
+                        list.Add(new Action(t, verb switch { "down" => "mouse-down", "up" => "mouse-up", _ => "click" }, KeyCode.None, key - KeyCode.Mouse0, default, lineNo));
+                    else
+                        list.Add(new Action(t, verb, key, 0, default, lineNo));
                     break;
                 case "mouse-move":
                 case "pointer":
@@ -69,28 +85,57 @@ public sealed class InputScript : IInputSource
         return new InputScript(list);
     }
 
-    private static bool TryFloat(string s, out float v) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v);
+    // Finite numbers only: NaN or an infinity would poison whatever reads the value.
+    private static bool TryFloat(string s, out float v) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
 
-    /// <summary>Key names as scripts write them: letters, digits 0-9, and the names of <see cref="KeyCode"/>.</summary>
+    /// <summary>
+    /// The key names scripts may use, in any case: the letters, the digits, the named keys and
+    /// their aliases, f1 to f12 and mouse0 to mouse2. Nothing else: no numbers, no other names
+    /// of <see cref="KeyCode"/>.
+    /// </summary>
     public static bool TryKey(string name, out KeyCode key)
     {
-        if (name.Length == 1 && char.IsAsciiLetter(name[0])) return Enum.TryParse(name.ToUpperInvariant(), out key);
-        if (name.Length == 1 && char.IsAsciiDigit(name[0])) return Enum.TryParse("Alpha" + name, out key);
-        switch (name.ToLowerInvariant())
+        key = KeyCode.None;
+        if (name.Length == 1 && char.IsAsciiLetter(name[0]))
         {
-            case "space": key = KeyCode.Space; return true;
-            case "enter": case "return": key = KeyCode.Return; return true;
-            case "escape": case "esc": key = KeyCode.Escape; return true;
-            case "shift": case "leftshift": key = KeyCode.LeftShift; return true;
-            case "ctrl": case "leftcontrol": key = KeyCode.LeftControl; return true;
-            case "alt": case "leftalt": key = KeyCode.LeftAlt; return true;
-            case "tab": key = KeyCode.Tab; return true;
-            case "up": key = KeyCode.UpArrow; return true;
-            case "down": key = KeyCode.DownArrow; return true;
-            case "left": key = KeyCode.LeftArrow; return true;
-            case "right": key = KeyCode.RightArrow; return true;
+            key = KeyCode.A + (char.ToLowerInvariant(name[0]) - 'a');
+            return true;
         }
-        return Enum.TryParse(name, true, out key) && key != KeyCode.None;
+        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+        {
+            key = KeyCode.Alpha0 + (name[0] - '0');
+            return true;
+        }
+        string lower = name.ToLowerInvariant();
+        if (lower.Length is 2 or 3 && lower[0] == 'f' && int.TryParse(lower.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f is >= 1 and <= 12 && lower[1] != '0')
+        {
+            key = KeyCode.F1 + (f - 1);
+            return true;
+        }
+        key = lower switch
+        {
+            "space" => KeyCode.Space,
+            "enter" or "return" => KeyCode.Return,
+            "escape" or "esc" => KeyCode.Escape,
+            "tab" => KeyCode.Tab,
+            "backspace" => KeyCode.Backspace,
+            "shift" or "leftshift" => KeyCode.LeftShift,
+            "rightshift" => KeyCode.RightShift,
+            "ctrl" or "leftcontrol" => KeyCode.LeftControl,
+            "rightcontrol" => KeyCode.RightControl,
+            "alt" or "leftalt" => KeyCode.LeftAlt,
+            "rightalt" => KeyCode.RightAlt,
+            "up" or "uparrow" => KeyCode.UpArrow,
+            "down" or "downarrow" => KeyCode.DownArrow,
+            "left" or "leftarrow" => KeyCode.LeftArrow,
+            "right" or "rightarrow" => KeyCode.RightArrow,
+            "mouse0" => KeyCode.Mouse0,
+            "mouse1" => KeyCode.Mouse1,
+            "mouse2" => KeyCode.Mouse2,
+            _ => KeyCode.None,
+        };
+        return key != KeyCode.None;
     }
 
     public void Sample(InputFrame frame, float unscaledTime)

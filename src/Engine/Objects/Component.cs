@@ -18,6 +18,8 @@ public abstract class Component
     internal bool destroyed;
     internal bool pendingStart;
     internal ComponentHooks hooks;
+    internal int updateOrder;
+    internal long creationIndex;
 
     public GameObject gameObject { get; internal set; } = null!;
 

@@ -85,6 +85,8 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException("Cannot add a component to destroyed object " + name);
         component.gameObject = this;
         component.hooks = World.HooksOf(component.GetType());
+        component.updateOrder = UpdateOrderAttribute.Of(component.GetType());
+        component.creationIndex = ++World.componentsCreated;
         components.Add(component);
         World.OnComponentAdded(component);
         return component;

@@ -15,6 +15,9 @@ internal static class World
     internal static readonly ComponentList updateList = new();
     internal static readonly ComponentList lateUpdateList = new();
     internal static readonly ComponentList fixedUpdateList = new();
+
+    // Ties in the update order go by creation; the count only grows, so a component made later always sorts after.
+    internal static long componentsCreated;
     internal static readonly List<Component> pendingStarts = new();
     private static readonly List<Component> startScratch = new();
     private static readonly List<(GameObject obj, float timeLeft)> delayedDestroys = new();
@@ -30,14 +33,7 @@ internal static class World
         foreach (var o in objects.ToArray())
         {
             if (o.IsDestroyed || o.transform.parent != null) continue;
-            try
-            {
-                DestroyNow(o);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+            DestroyNow(o);
         }
         objects.Clear();
         updateList.Clear();
@@ -119,13 +115,27 @@ internal static class World
         if (!c.created)
         {
             c.created = true;
-            c.OnCreate();
+            try
+            {
+                c.OnCreate();
+            }
+            catch (Exception e)
+            {
+                FrameGuard.Report("Creation", c, e);
+            }
             if (c.destroyed || !c.gameObject.activeInHierarchy) return;
         }
         if (c.enabled && !c.enabledCalled)
         {
             c.enabledCalled = true;
-            c.OnEnable();
+            try
+            {
+                c.OnEnable();
+            }
+            catch (Exception e)
+            {
+                FrameGuard.Report("Enabling", c, e);
+            }
             QueueStart(c);
         }
     }
@@ -135,7 +145,14 @@ internal static class World
         if (c.enabledCalled)
         {
             c.enabledCalled = false;
-            c.OnDisable();
+            try
+            {
+                c.OnDisable();
+            }
+            catch (Exception e)
+            {
+                FrameGuard.Report("Disabling", c, e);
+            }
         }
     }
 
@@ -205,7 +222,7 @@ internal static class World
             catch (Exception e)
             {
                 // Like an update that throws: logged, and the frame goes on for everyone else.
-                Log.Exception(e);
+                FrameGuard.Report("First frame", c, e);
             }
         }
     }
@@ -309,7 +326,15 @@ internal static class World
         updateList.Remove(c);
         lateUpdateList.Remove(c);
         fixedUpdateList.Remove(c);
-        if (runHooks && wasCreated) c.OnDestroy();
+        if (!runHooks || !wasCreated) return;
+        try
+        {
+            c.OnDestroy();
+        }
+        catch (Exception e)
+        {
+            FrameGuard.Report("Destruction", c, e);
+        }
     }
 
     internal static GameObject? FindByName(string name, bool includeInactive)
@@ -354,53 +379,5 @@ internal static class World
             o.GetComponents(list);
         }
         return list.ToArray();
-    }
-}
-
-/// <summary>A list that tolerates removal during iteration: holes are compacted later.</summary>
-internal sealed class ComponentList
-{
-    private Component?[] items = new Component?[64];
-    private bool hasHoles;
-
-    public int Count { get; private set; }
-
-    public Component? this[int index] => items[index];
-
-    public void Add(Component c)
-    {
-        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[Count++] = c;
-    }
-
-    public void Remove(Component c)
-    {
-        for (int i = 0; i < Count; i++)
-        {
-            if (ReferenceEquals(items[i], c))
-            {
-                items[i] = null;
-                hasHoles = true;
-                return;
-            }
-        }
-    }
-
-    public void Compact()
-    {
-        if (!hasHoles) return;
-        int w = 0;
-        for (int r = 0; r < Count; r++)
-            if (items[r] != null) items[w++] = items[r];
-        Array.Clear(items, w, Count - w);
-        Count = w;
-        hasHoles = false;
-    }
-
-    public void Clear()
-    {
-        Array.Clear(items, 0, Count);
-        Count = 0;
-        hasHoles = false;
     }
 }

@@ -108,7 +108,7 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception ex)
             {
-                Log.Exception(ex);
+                FrameGuard.Report(e.kind <= PhysicsEventKind.TriggerExit ? "Trigger" : "Collision", c, ex);
             }
         }
         deliveryScratch.Clear();

@@ -266,12 +266,14 @@ public sealed partial class PhysicsWorld : EngineSystem
         fresh.Clear();
         if (staticTree.NeedsRebuild) staticTree.Rebuild();
         for (int i = 0; i < bodies.Count; i++) SyncBodyPose(bodies[i], dt);
+        GatherSleepers();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (c.transform.version == c.seenVersion) continue;
             SyncCollider(c);
-            if (c.body == null || c.body.isKinematic) WakeBodiesTouching(c.aabb);
+            if (c.body == null || c.body.isKinematic) WakeSleepersTouching(c.aabb);
         }
+        sleepers.Clear();
     }
 }

@@ -135,7 +135,7 @@ public static class Routines
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                FrameGuard.Report("Routine", (object?)r.Owner ?? r, e);
                 Stop(r);
                 return;
             }

@@ -75,9 +75,9 @@ internal static class Timers
                 {
                     e.method.Invoke(e.owner, null);
                 }
-                catch (TargetInvocationException ex)
+                catch (Exception ex)
                 {
-                    Log.Exception(ex.InnerException ?? ex);
+                    FrameGuard.Report("Timer " + e.name, e.owner, ex);
                 }
                 if (e.interval <= 0f) break;
             }

@@ -95,7 +95,7 @@ public sealed class TweenSystem : EngineSystem
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                FrameGuard.Report("Tween", t.target ?? t, e);
                 KillAfterFailure(t);
             }
         }
@@ -110,7 +110,7 @@ public sealed class TweenSystem : EngineSystem
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            FrameGuard.Report("Tween", t.target ?? t, e);
         }
     }
 

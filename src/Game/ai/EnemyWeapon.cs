@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Quarn.Pool;
 using Quarn;
 
 namespace Vantor;
@@ -53,7 +54,7 @@ public class EnemyWeapon : Base
         muzzle.LookAt(positionWhereToFire);
         if (BulletPrefab != null)
         {
-            var bullet = BulletPrefab.Instantiate(muzzle.position, muzzle.rotation);
+            var bullet = PoolManager.Spawn(BulletPrefab, muzzle.position, muzzle.rotation);
             var shot = bullet.GetComponent<EnemyBullet>();
             if (shot != null) shot.MasterOfBullet = transform;
         }

@@ -10,6 +10,7 @@ namespace Vantor;
 /// of sight and a view cone, each tested at most once a frame, and hearing), with the moves
 /// every state uses (turning, stopping and resuming the agent, the gravity step).
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.Opponents)]
 public abstract class OpponentBehaviour : Base
 {
     /// <summary>Health; there is no separate maximum, and it may go below 0.</summary>

@@ -57,8 +57,8 @@ public class CameraVehicleState : CameraState
         var cam = tpsCamera;
         var settings = cam.vehicleCameraSettings;
         if (vehicle == null) return;
-        float yawInput = InputController.HorizontalRotation;
-        float pitchInput = InputController.VerticalRotation;
+        float yawInput = TPSCamera.Finite(InputController.HorizontalRotation);
+        float pitchInput = TPSCamera.Finite(InputController.VerticalRotation);
         if (yawInput != 0f || pitchInput != 0f) nonTouchTime = 0f;
         else nonTouchTime += Time.deltaTime;
 

@@ -77,7 +77,11 @@ public partial class TPSCamera : Base
         base.OnDestroy();
     }
 
-    protected override void OnLateUpdate() => currentState?.OnUpdate();
+    protected override void OnLateUpdate()
+    {
+        currentState?.OnUpdate();
+        RecoverFromNonFinite();
+    }
 
     /// <summary>Leaves the state in force and enters <paramref name="state"/>; nothing leaves the no-movement state.</summary>
     public void ChangeState(CameraState state)
@@ -128,19 +132,23 @@ public partial class TPSCamera : Base
     public void FollowOnFoot(ref Vector3 pivotRotation)
     {
         if (target != null) transform.position = target.position;
-        TurnRig(InputController.HorizontalRotation);
-        PitchPivot(ref pivotRotation, InputController.VerticalRotation);
+        TurnRig(Finite(InputController.HorizontalRotation));
+        if (!float.IsFinite(pivotRotation.X)) pivotRotation = Vector3.Zero;
+        PitchPivot(ref pivotRotation, Finite(InputController.VerticalRotation));
         AlignPlayer();
     }
 
     /// <summary>
-    /// Sweeps a small sphere from the pivot towards the camera. On a wall the camera goes onto it
-    /// at once; otherwise it eases back to <paramref name="restLocalPosition"/>.
+    /// Sweeps a small sphere from the pivot towards where the camera rests. On a wall the camera
+    /// goes onto it at once; otherwise it eases back to <paramref name="restLocalPosition"/>.
     /// </summary>
     public void KeepOutOfWalls(float maxDistance, Vector3 restLocalPosition, int layers)
     {
         var from = pivot.position;
-        var direction = Mathf.Normalized(cameraContainer.position - from);
+        // Along the rest offset, not towards where the camera is now: coming back from a sight
+        // in front of the pivot, the camera still stands ahead, and a probe that way would pin
+        // it to the wall the player faces.
+        var direction = Mathf.Normalized(pivot.TransformDirection(restLocalPosition));
         // Trigger volumes (pick-ups, doors) are not walls.
         if (direction != Vector3.Zero
             && Physics.SphereCast(from, WallProbeRadius, direction, out var hit, maxDistance, layers, QueryTriggerInteraction.Ignore))
@@ -150,6 +158,33 @@ public partial class TPSCamera : Base
         }
         cameraContainer.localPosition = Vector3.Lerp(cameraContainer.localPosition, restLocalPosition, Factor(100f));
     }
+
+    /// <summary>Camera input as a turn: anything but a finite number turns nothing.</summary>
+    public static float Finite(float degrees) => float.IsFinite(degrees) ? degrees : 0f;
+
+    /// <summary>
+    /// A camera whose turn or offset went non-finite draws nothing at all; whatever got it there,
+    /// it comes back level, at its heading if that survived, and at the shoulder.
+    /// </summary>
+    private void RecoverFromNonFinite()
+    {
+        if (!float.IsFinite(_camera.fieldOfView)) _camera.fieldOfView = playerCameraSettings.normalFieldOfView;
+        if (IsFinite(transform.rotation) && IsFinite(pivot.localRotation) && IsFinite(cameraContainer.localPosition)
+            && IsFinite(cameraTransform.localRotation) && IsFinite(transform.position)) return;
+        float heading = target != null && float.IsFinite(target.eulerAngles.Y) ? target.eulerAngles.Y : 0f;
+        transform.rotation = Rotations.Euler(0f, heading, 0f);
+        if (!IsFinite(transform.position)) transform.position = target != null && IsFinite(target.position) ? target.position : Vector3.Zero;
+        pivot.localRotation = Quaternion.Identity;
+        cameraTransform.localRotation = Quaternion.Identity;
+        cameraContainer.localPosition = playerState.cachedContainerLocalPos;
+        playerState.pivotCurrentLocalRotation = Vector3.Zero;
+        playerAimingState.pivotCurrentLocalRotation = Vector3.Zero;
+        Log.Error("The camera's view went non-finite; it was set back at the shoulder");
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     /// <summary>The pitch of a local rotation as a signed angle (looking up is negative).</summary>
     public static Vector3 SignedLocalAngles(Transform t)

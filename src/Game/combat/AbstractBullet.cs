@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Quarn.Pool;
 
 namespace Vantor;
 
@@ -37,12 +38,13 @@ public abstract class AbstractBullet : Component
     /// <summary>Unit flight direction: the object's forward when it was made.</summary>
     public Vector3 _startDirection;
 
-    protected override void OnCreate()
+    // Pooled bullets are switched on again for every shot: each enable is a new shot.
+    protected override void OnEnable()
     {
         _startShootTime = Time.time;
         _startPosition = transform.position;
         _startDirection = transform.forward;
-        Destroy(gameObject, lifeTime);
+        PoolManager.Despawn(gameObject, lifeTime);
     }
 
     protected override void OnUpdate()
@@ -53,7 +55,7 @@ public abstract class AbstractBullet : Component
         {
             if (decals != null) PlaceDecals(decals, hit);
             OnBulletCollision(hit);
-            Destroy(gameObject);
+            PoolManager.Despawn(gameObject);
             return;
         }
         transform.position = next;
@@ -77,12 +79,7 @@ public abstract class AbstractBullet : Component
             if (property.surfacePhysicMaterial == null || property.decalPrefabs == null) continue;
             if (!surface.Contains(property.surfacePhysicMaterial.name, StringComparison.Ordinal)) continue;
             foreach (var prefab in property.decalPrefabs)
-            {
-                if (prefab == null) continue;
-                var decal = GameObject.Instantiate(prefab, hit.point, rotation, hit.transform);
-                var effect = decal.GetComponentInChildren<ParticleSystem>();
-                Destroy(decal, effect != null ? effect.totalDuration : table.destroyTime);
-            }
+                if (prefab != null) PoolManager.SpawnEffect(prefab, hit.point, rotation, hit.transform, table.destroyTime);
         }
     }
 }

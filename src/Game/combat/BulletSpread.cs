@@ -1,9 +1,10 @@
 using Engine;
+using Quarn.Pool;
 
 namespace Vantor;
 
 /// <summary>
-/// Makes one shot a spread: when the shot is made it adds <see cref="count"/> more pellets,
+/// Makes one shot a spread: when the shot is fired it adds <see cref="count"/> more pellets,
 /// each turned off its line by up to <see cref="angle"/> degrees (drawn from the game's
 /// seeded random source, so a replay spreads the same way).
 /// </summary>
@@ -16,7 +17,8 @@ public class BulletSpread : Component
     /// <summary>Largest turn of a pellet off the shot's line, degrees.</summary>
     public float angle = 4f;
 
-    protected override void OnCreate()
+    // A pooled shell is switched on again for every shot.
+    protected override void OnEnable()
     {
         if (pellet == null) return;
         var position = transform.position;
@@ -24,7 +26,7 @@ public class BulletSpread : Component
         for (int i = 0; i < count; i++)
         {
             var turn = Rotations.Euler(GameRandom.Range(-angle, angle), GameRandom.Range(-angle, angle), 0f);
-            GameObject.Instantiate(pellet, position, rotation * turn);
+            PoolManager.Spawn(pellet, position, rotation * turn);
         }
     }
 }

@@ -8,6 +8,7 @@ namespace Vantor;
 /// keys and buttons raise the same requests as the on-screen controls. While the weapon-choice
 /// key is held the pointer is free for the weapon wheel and only walking still works.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.InputSources)]
 public class DesktopInput : Component
 {
     public float mouseSensitivity = 4f;

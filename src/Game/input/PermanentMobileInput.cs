@@ -1,3 +1,4 @@
+using Engine;
 using Quarn;
 using Quarn.UI;
 
@@ -7,6 +8,7 @@ namespace Vantor.UI;
 /// The on-screen controls that stay up for the whole match: the camera pads and the pause
 /// button. Every frame the first pressed pad, in array order, turns the camera.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.InputSources)]
 public class PermanentMobileInput : CanvasElement
 {
     /// <summary>The camera pads, first one first (scene data).</summary>

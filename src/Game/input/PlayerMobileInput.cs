@@ -1,3 +1,4 @@
+using Engine;
 using Quarn;
 using Quarn.UI;
 
@@ -8,6 +9,7 @@ namespace Vantor.UI;
 /// crouch, grenade and weapon-choice buttons, each raising its request. Hidden while the player
 /// drives, while the game is paused and once the match is over.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.InputSources)]
 public class PlayerMobileInput : CanvasElement
 {
     /// <summary>The walking stick (scene data).</summary>

@@ -1,3 +1,4 @@
+using Engine;
 using Quarn;
 using Quarn.UI;
 
@@ -7,6 +8,7 @@ namespace Vantor.UI;
 /// The weapon controls: fire (held, through a <see cref="PointerStay"/>), reload and aim. Shown
 /// only while the player has a weapon in hand and is on foot.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.InputSources)]
 public class PlayerWeaponMobileInput : CanvasElement
 {
     public override void Subscribe()

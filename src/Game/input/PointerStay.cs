@@ -3,6 +3,7 @@ using Engine;
 namespace Vantor;
 
 /// <summary>Hold-to-repeat on a button: while a finger rests on it, <see cref="pointerStayEvent"/> runs every frame.</summary>
+[UpdateOrder(UpdateOrderAttribute.InputSources)]
 public class PointerStay : Component, IPointerDownHandler, IPointerUpHandler
 {
     /// <summary>The callbacks run every frame while the button is held (bound in the scene).</summary>

@@ -8,6 +8,7 @@ namespace Vantor;
 /// movement times the sensitivity in force (lower while aiming); the values are handed out once
 /// by the consuming reads of <see cref="HorizontalValue"/> and <see cref="VerticalValue"/>.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.InputSources)]
 public class Touchpad : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
     /// <summary>Screen pixels to camera degrees before the sensitivity is applied.</summary>

@@ -8,6 +8,7 @@ namespace Vantor;
 /// half width; pushing the finger past the top rim inside a corridor a third of the base wide
 /// either side of the centre line asks for a run.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.InputSources)]
 public class VirtualJoystick : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
     /// <summary>The base; it has to take pointer hits (scene data).</summary>

@@ -29,11 +29,7 @@ public class FootstepSounds : Component
         var up = transform.up;
         if (!Physics.Raycast(transform.position + up, -up, out var hit, 1.3f, footstepLayers)) return;
         var renderer = hit.collider!.gameObject.GetComponent<MeshRenderer>();
-        if (renderer != null)
-        {
-            Log.Info(hit.collider.gameObject.name);
-            PlayFor(renderer.material?.mainTexture);
-        }
+        if (renderer != null) PlayFor(renderer.material?.mainTexture);
     }
 
     private IEnumerator CoolDownRoutine()

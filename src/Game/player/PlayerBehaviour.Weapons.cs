@@ -215,8 +215,23 @@ public partial class PlayerBehaviour
 
     public void OnDropWeaponRequested(int weaponIndex)
     {
-        if (!IsAlive || IsUnarmedMode || IsDrivingVehicle) return;
+        // During a change the slot in hand already names the incoming weapon while the outgoing
+        // one is still held: a drop now would throw away the wrong one and leave the hand
+        // holding a weapon the player no longer has.
+        if (!IsAlive || IsUnarmedMode || IsDrivingVehicle || IsChangingWeapon) return;
         DropWeapon(weaponIndex);
+    }
+
+    /// <summary>A change runs: its clip plays, or the exchange in the hand is still to come.</summary>
+    public bool IsChangingWeapon
+    {
+        get
+        {
+            if (IsSwapingWeapon) return true;
+            var weapons = weaponSettings.AllWeapons;
+            var chosen = CurrentWeaponIndex >= 0 && CurrentWeaponIndex < weapons.Length ? weapons[CurrentWeaponIndex] : null;
+            return chosen != weaponSettings.CurrentWeapon;
+        }
     }
 
     /// <summary>Throws the weapon of a slot back into the world; dropping the one in hand leaves the player unarmed at once.</summary>

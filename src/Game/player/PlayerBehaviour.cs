@@ -10,6 +10,7 @@ namespace Vantor;
 /// movement comes from <see cref="InputController"/>; discrete actions arrive as hub requests,
 /// and the weapon change and the reload end through the character's animation events.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.Player)]
 public partial class PlayerBehaviour : Base
 {
     public bool IsAiming { get; private set; }

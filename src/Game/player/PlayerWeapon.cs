@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Quarn.Pool;
 using Quarn;
 
 namespace Vantor;
@@ -143,7 +144,7 @@ public partial class PlayerWeapon : Base
         if (BulletPosition == null) return;
         if (positionWhereToFire != Vector3.Zero) BulletPosition.LookAt(positionWhereToFire);
         else BulletPosition.eulerAngles = _emptyFireVector;
-        if (BulletPrefab != null) GameObject.Instantiate(BulletPrefab, BulletPosition.position, BulletPosition.rotation);
+        if (BulletPrefab != null) PoolManager.Spawn(BulletPrefab, BulletPosition.position, BulletPosition.rotation);
     }
 
     /// <summary>Timer callback of the cool-down; a reload in progress keeps the weapon blocked.</summary>

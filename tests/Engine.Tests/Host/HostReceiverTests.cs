@@ -24,13 +24,13 @@ public sealed class HostReceiverTests : IDisposable
         var bridge = new GameObject("Bridge").AddComponent<Receiver>();
         new GameObject("Other").AddComponent<Receiver>();
 
-        HostPlatform.Install(new NoHost(), "Bridge");
+        HostPlatform.Install(new QuietHost(), "Bridge");
         Assert.Equal("Bridge", HostPlatform.ReceiverName);
         HostPlatform.SendCallback("onAnswer", "one");
         host.Step();
         Assert.Equal(["one"], bridge.answers);
 
-        HostPlatform.Install(new NoHost());
+        HostPlatform.Install(new QuietHost());
         HostPlatform.SendCallback("onAnswer", "two");
         host.Step();
         Assert.Equal(["one"], bridge.answers);
@@ -44,15 +44,7 @@ public sealed class HostReceiverTests : IDisposable
     {
         public readonly List<string?> answers = new();
 
+        [HostCallback]
         public void onAnswer(string? argument) => answers.Add(argument);
-    }
-
-    private sealed class NoHost : IHostPlatform
-    {
-        public IHostActivity? currentActivity => null;
-
-        public void CallStatic(string className, string methodName, object?[] args)
-        {
-        }
     }
 }

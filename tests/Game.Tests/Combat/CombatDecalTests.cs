@@ -52,13 +52,17 @@ public sealed class CombatDecalTests
         wall.transform.position += new Vector3(1f, 0.5f, 0f);
         Assert.Equal(new Vector3(1f, 0.5f, 2f), hole.transform.position, new Vector3Tolerance(1e-3f));
 
-        // The sparks go once their effect has run; the hole after the table's 7.5 s.
+        // The sparks go once their effect has run; the hole after the table's 7.5 s. Gone is back
+        // in the pool: switched off and off the wall.
         f.Host.RunFor(sparks.totalDuration + 0.1f);
-        Assert.True(sparks.IsDestroyed);
-        Assert.False(hole.IsDestroyed);
+        Assert.True(Gone(sparks, wall));
+        Assert.False(Gone(hole, wall));
         f.Host.RunFor(ImpactDecals.Table.destroyTime);
-        Assert.True(hole.IsDestroyed);
+        Assert.True(Gone(hole, wall));
     }
+
+    private static bool Gone(Component mark, GameObject from) =>
+        mark.IsDestroyed || !mark.gameObject.activeInHierarchy && !mark.transform.IsChildOf(from.transform);
 
     [Fact]
     public void AMaterialWhoseNameHoldsTwoPropertiesGetsTheMarksOfBoth()

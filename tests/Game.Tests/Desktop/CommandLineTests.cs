@@ -96,8 +96,8 @@ public class CommandLineTests
         var output = new StringWriter();
         Assert.Equal(0, Program.Run(new[] { "--help" }, output, new StringWriter()));
         string help = output.ToString();
-        foreach (var option in new[] { "--scene NAME|INDEX", "--headless", "--frames N", "--fixed-dt SECONDS", "--seed N", "--data-dir DIR", "--input-script FILE", "--trace FILE", "--screenshot FILE", "--width W", "--height H", "--touch", "--fullscreen", "--help" })
-            Assert.Contains("  " + option + " ", help, StringComparison.Ordinal);
+        foreach (var option in new[] { "--scene NAME|INDEX", "--headless", "--frames N", "--fixed-dt SECONDS", "--seed N", "--data-dir DIR", "--input-script FILE", "--trace FILE", "--screenshot FILE", "--width W", "--height H", "--touch", "--fullscreen", "--market home|abroad", "--ad-type 0|1|2|3", "--ad-outcome complete|close|fail", "--help" })
+            Assert.Contains("  " + option + "  ", help, StringComparison.Ordinal);
         Assert.DoesNotContain("--bench", help, StringComparison.Ordinal);
         Assert.DoesNotContain("--render-baseline", help, StringComparison.Ordinal);
         Assert.Equal(0, Program.Run(new[] { "-h" }, new StringWriter(), new StringWriter()));

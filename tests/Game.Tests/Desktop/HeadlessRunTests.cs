@@ -121,9 +121,35 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData("match", "Match")]
+    [InlineData("MENU", "Menu")]
+    [InlineData("Match", "Match")]
+    public void A_scene_is_found_by_its_name_in_any_case(string given, string loaded)
+    {
+        Assert.Equal(0, Run(null, "--headless", "--scene", given, "--frames", "1", "--data-dir", folder));
+        Assert.Equal(loaded, SceneManager.GetActiveScene().name);
+    }
+
+    [Theory]
+    [InlineData("/proc/no-such-folder/shot.png", "cannot be written: ")]
+    [InlineData("", "cannot be written: it is a folder")]
+    public void A_screenshot_that_cannot_be_written_exits_with_two_before_the_window_opens(string path, string reason)
+    {
+        string target = path.Length == 0 ? folder : path;
+        var error = new StringWriter();
+        Assert.Equal(2, Run(error, "--scene", "1", "--frames", "1", "--screenshot", target, "--data-dir", folder));
+        Assert.StartsWith("vantor: --screenshot: " + target + " " + reason, error.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists(target) && path.Length > 0);
+    }
+
+    [Theory]
     [InlineData("0.5 press nokey\n", "line 1: unknown key 'nokey'")]
     [InlineData("# fine\n0 down w\nsoon down w\n", "line 3: 'soon' is not a time in seconds")]
     [InlineData("1 click middle\n", "line 1: mouse button must be left or right, not 'middle'")]
+    [InlineData("0.1 down 67\n", "line 1: unknown key '67'")]
+    [InlineData("0 down w\nNaN up w\n", "line 2: 'NaN' is not a time in seconds")]
+    [InlineData("1 mouse-move Infinity 0\n", "line 1: 'mouse-move' needs two numbers")]
+    [InlineData("1 down w # hold\n2 up w w\n", "line 2: 'w' follows the action; one action per line")]
     public void ABadInputScriptExitsWithTwoAndNamesTheLine(string text, string message)
     {
         string script = Path.Combine(folder, "bad.txt");
@@ -151,6 +177,48 @@ public sealed class HeadlessRunTests : IDisposable
             Environment.SetEnvironmentVariable("DISPLAY", display);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
         }
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "it is not a regular file")]
+    [InlineData("big", "it is larger than 1048576 bytes")]
+    [InlineData("folder", "it is not a regular file")]
+    public void AnInputScriptThatIsNoPlainFileOrTooLargeExitsWithTwoWithoutHanging(string name, string reason)
+    {
+        string path = name.StartsWith('/') ? name : Path.Combine(folder, name);
+        if (name == "big") File.WriteAllText(path, string.Concat(Enumerable.Repeat("0.1 down w\n", 200_000)));
+        if (name == "folder") Directory.CreateDirectory(path);
+        if (name.StartsWith('/') && !File.Exists(path)) return;
+        var error = new StringWriter();
+        Assert.Equal(2, Run(error, "--headless", "--frames", "1", "--input-script", path, "--data-dir", folder));
+        Assert.Equal("vantor: --input-script: " + path + " cannot be read: " + reason, error.ToString().TrimEnd());
+    }
+
+    [Fact]
+    public void ATraceOrALogOnAFullDiskIsReportedOnceAndTheRunGoesOn()
+    {
+        if (!File.Exists("/dev/full")) return;
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.CreateSymbolicLink(Path.Combine(data, "vantor.log"), "/dev/full");
+        var error = new StringWriter();
+        Assert.Equal(0, Run(error, "--headless", "--scene", "1", "--frames", "300", "--seed", "3", "--trace", "/dev/full", "--data-dir", data));
+        var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.StartsWith("vantor: the trace /dev/full cannot be written (", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.StartsWith("vantor: the log " + Path.Combine(data, "vantor.log") + " cannot be written (", StringComparison.Ordinal));
+        Assert.Equal(300, Time.frameCount);
+    }
+
+    [Fact]
+    public void ALogFileThatCannotBeOpenedIsReportedAndTheGameRunsWithoutIt()
+    {
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(Path.Combine(data, "vantor.log"));
+        var error = new StringWriter();
+        Assert.Equal(0, Run(error, "--headless", "--scene", "1", "--frames", "30", "--data-dir", data));
+        Assert.StartsWith("vantor: the log file " + Path.Combine(data, "vantor.log") + " cannot be written (", error.ToString(), StringComparison.Ordinal);
+        Assert.EndsWith("); the game runs without it", error.ToString().TrimEnd(), StringComparison.Ordinal);
+        Assert.Equal(30, Time.frameCount);
     }
 
     [Fact]

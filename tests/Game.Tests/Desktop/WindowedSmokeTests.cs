@@ -1,40 +1,31 @@
 using System.Diagnostics;
 using Desktop;
+using Vantor.TestSupport;
 
 namespace Game.Tests.Desktop;
 
-/// <summary>The built executable in a real window under Xvfb.</summary>
+/// <summary>The built executable in a real window (under Xvfb where it is installed).</summary>
 public sealed class WindowedSmokeTests : IDisposable
 {
     private readonly string folder = RepoPaths.TempFolder();
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [WindowedFact]
+    [DisplayFact]
     public void TheBareMatchDrawsThreeHundredFramesAndItsScreenshotIsNotBlank()
     {
-        Assert.True(WindowedFactAttribute.XvfbRun != null, "xvfb-run is missing: install Debian's xvfb and xauth (.ci/run does)");
+        Assert.True(DisplayRun.XvfbRun != null || DisplayRun.HasDisplay, "no display and no xvfb-run: install Debian's xvfb and xauth (.ci/run does)");
         string shot = Path.Combine(folder, "shot.png");
         string data = Path.Combine(folder, "data");
         // The window's own keys answer scripted presses too: F12 on the first frame saves a screenshot into the data folder.
         string script = Path.Combine(folder, "keys.txt");
         // Then the objective box is confirmed with a click on its OK button, so the clock is in plain view.
         File.WriteAllText(script, "0 press f12\n1 pointer 640 490\n1.2 click left\n");
-        var start = new ProcessStartInfo(WindowedFactAttribute.XvfbRun)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-        };
-        foreach (var arg in new[]
-        {
-            "-a", "-s", "-screen 0 1600x900x24",
+        var start = DisplayRun.Start(
+            "1600x900x24",
             Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
             Path.Combine(AppContext.BaseDirectory, "Vantor.dll"),
-            "--scene", "1", "--frames", "300", "--seed", "3", "--screenshot", shot, "--data-dir", data, "--input-script", script,
-        })
-            start.ArgumentList.Add(arg);
+            "--scene", "1", "--frames", "300", "--seed", "3", "--screenshot", shot, "--data-dir", data, "--input-script", script);
 
         using var game = Process.Start(start)!;
         game.StandardInput.Close();
@@ -45,8 +36,11 @@ public sealed class WindowedSmokeTests : IDisposable
             game.Kill(entireProcessTree: true);
             Assert.Fail("the game did not finish 300 frames within 3 minutes");
         }
-        string output = stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult();
+        string errors = stderr.GetAwaiter().GetResult();
+        string output = stdout.GetAwaiter().GetResult() + errors;
         Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ":\n" + output);
+        // The sound library's device probing stays quiet; a machine without a sound card gets one log line.
+        Assert.True(errors.Trim().Length == 0, "the run wrote to stderr:\n" + errors);
 
         // Nothing went wrong on the way, the font included (a fallback font logs an error).
         var log = File.ReadAllLines(Path.Combine(data, DataFolder.LogFileName));

@@ -40,7 +40,7 @@ public class HostPictureTests
         var t = Encoding.ASCII.GetBytes(type);
         s.Write(t);
         s.Write(body);
-        BinaryPrimitives.WriteUInt32BigEndian(len, PngEncoder.Crc32(body, PngEncoder.Crc32(t)));
+        BinaryPrimitives.WriteUInt32BigEndian(len, PngCrc.Compute(body, PngCrc.Compute(t)));
         s.Write(len);
     }
 

@@ -18,8 +18,13 @@ public class SoldierSenseTests
     public void Attack_and_chase_begin_at_exactly_their_radii(float distance, bool attack, bool chase)
     {
         using var f = new OpponentFixture();
-        var soldier = OpponentFixture.Soldier(new Vector3(0f, 0f, distance), yaw: 180f);
+        // Where a walkable surface is at hand the soldier sets off on its chase in this very frame;
+        // the radii are read where it was put.
+        var soldier = OpponentFixture.Soldier(new Vector3(0f, 0f, distance), yaw: 180f, tune: s => s.GetComponent<NavMeshAgent>()!.updatePosition = false);
         f.Step();
+        // Exactly that far from where the player stands now, however the capsule settled.
+        soldier.transform.position = f.Player.transform.position + new Vector3(0f, 0f, distance);
+        Assert.Equal(distance, soldier.GetDistanceToPlayer());
         Assert.True(soldier.IsPlayerInFieldOfView());
         Assert.True(soldier.IsPlayerNoticedByRaycast());
         Assert.Equal(attack, soldier.CanChangeStateToAttack());

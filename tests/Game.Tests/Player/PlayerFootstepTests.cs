@@ -12,7 +12,19 @@ public class PlayerFootstepTests
         MeshRenderer.Add(f.Floor, Mesh.Box(new System.Numerics.Vector3(200f, 1f, 200f)), new Material(Color.gray));
         var steps = f.PlayerObject.GetComponent<FootstepSounds>()!;
         var source = steps.audioSource!;
-        steps.PlayFootstepSound();
+        var lines = new List<string>();
+        void Record(string line, bool isError) => lines.Add(line);
+        Log.LineWritten += Record;
+        try
+        {
+            steps.PlayFootstepSound();
+        }
+        finally
+        {
+            Log.LineWritten -= Record;
+        }
+        // A step is heard, not written to the log.
+        Assert.Empty(lines);
         Assert.True(source.isPlaying);
         var first = source.clip;
         Assert.Contains(first, AudioCatalogue.FootstepClips());

@@ -161,6 +161,39 @@ public class PlayerInventoryTests
         Assert.Equal(0, f.Count("PlayerDropWeapon"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void A_drop_request_during_a_weapon_change_is_ignored_and_the_change_ends_with_the_incoming_weapon_in_hand(int framesIntoTheChange)
+    {
+        using var f = new PlayerFixture();
+        var outgoing = f.Arm(tag: "A");
+        var incoming = f.MakeWeapon(tag: "B");
+        f.Player.PickUpWeapon(incoming);
+        incoming.transform.SetParent(f.Player.weaponSettings.WeaponsParent, false);
+        incoming.UpdateParent();
+        f.Step(framesIntoTheChange);
+        Assert.True(f.Player.IsChangingWeapon);
+        f.ClearTrace();
+
+        // As the keyboard asks: for the slot the player counts as holding.
+        Events.DropWeaponRequested.Call(f.Player.CurrentWeaponIndex);
+
+        Assert.Equal(0, f.Count("PlayerDropWeapon"));
+        Assert.Same(outgoing, f.Player.weaponSettings.AllWeapons[0]);
+        Assert.Same(incoming, f.Player.weaponSettings.AllWeapons[1]);
+        Assert.False(f.Player.IsUnarmedMode);
+        Assert.True(f.Host.RunUntil(() => !f.Player.IsChangingWeapon, 120), "the change never ended");
+        Assert.Same(incoming, f.Player.CurrentWeaponBehaviour);
+        Assert.Equal(1, f.Player.CurrentWeaponIndex);
+
+        // Once it is over, K drops the weapon in hand as before.
+        Events.DropWeaponRequested.Call(f.Player.CurrentWeaponIndex);
+        Assert.Equal(1, f.Count("PlayerDropWeapon"));
+        Assert.Null(f.Player.weaponSettings.AllWeapons[1]);
+    }
+
     [Fact]
     public void The_weapon_chosen_in_the_menu_is_taken_in_hand_on_the_first_frame()
     {

@@ -10,9 +10,9 @@ namespace Game.Tests.Support;
 /// scripted keys, mouse and pointer as the input source, and the hub recorded. Disposing
 /// removes every object with its destroy hooks, so nothing a test subscribed answers the next one.
 /// </summary>
-public abstract class SceneFixture : IDisposable
+public class SceneFixture : IDisposable
 {
-    protected SceneFixture(float frameTime = 1f / 60f, string? dataDirectory = null, IHostPlatform? hostPlatform = null)
+    public SceneFixture(float frameTime = 1f / 60f, string? dataDirectory = null, IHostPlatform? hostPlatform = null)
     {
         Headless = new HeadlessHost(frameTime, dataDirectory);
         Log.ToConsole = false;

@@ -23,7 +23,8 @@ public static class ArenaScene
 
     public static void Build()
     {
-        RangeScene.Lighting();
+        SceneKit.Lighting(sunDirection: new Vector3(-0.35f, -1f, 0.45f), sunColor: new Color(1f, 0.96f, 0.88f), ambient: new Color(0.5f, 0.54f, 0.6f),
+            skyTop: new Color(0.33f, 0.58f, 0.9f), skyHorizon: new Color(0.8f, 0.87f, 0.93f), fogStart: 50f, fogEnd: 220f);
         var scenery = new GameObject("Scenery");
         ArenaScenery.Build(scenery.transform);
         MeshBatcher.CombineStatic(scenery);
@@ -51,5 +52,11 @@ public static class ArenaScene
         }, new PhysicsNavSource());
 
         ArenaWaves.Build();
+
+        // The three cars stand to the right of the start, parked after the bake: they move, so
+        // the walkable surface does not go round them.
+        VehicleTemplates.Park(VehicleTemplates.CityCar, new Vector3(16f, 0f, PlayerStart.Z), 0f);
+        VehicleTemplates.Park(VehicleTemplates.Truck, new Vector3(23f, 0f, PlayerStart.Z), 0f);
+        VehicleTemplates.Park(VehicleTemplates.UAZ, new Vector3(30f, 0f, PlayerStart.Z), 0f);
     }
 }

@@ -49,7 +49,7 @@ public static class ArenaWaves
             for (int i = 0; i < stops.Length; i++) stops[i] = Stop(root, "ZombieStop" + r + i, zombieRoutes[r][i], 1.5f + i);
             routes.Add(stops);
         }
-        foreach (var at in new[] { new Vector3(-46f, 0.05f, 46f), new Vector3(-40f, 0.05f, 50f), new Vector3(46f, 0.05f, 46f), new Vector3(40f, 0.05f, 50f), new Vector3(0f, 0.05f, 52f) })
+        foreach (var at in new[] { new Vector3(-46f, 0.05f, 46f), new Vector3(-40f, 0.05f, 50f), new Vector3(46f, 0.05f, 46f), new Vector3(40f, 0.05f, 50f), new Vector3(12f, 0.05f, 52f) })
             zombiePoints.Add(Spawn(root, "ZombieSpawn" + zombiePoints.Count, at, 180f));
         var mixedPoints = new[]
         {
@@ -74,7 +74,8 @@ public static class ArenaWaves
             var go = SoldierTemplates.Build(OpponentLooks.Soldiers[i], AttackMotion.None);
             var soldier = go.GetComponent<EnemyBehaviour>()!;
             soldier.AI_Behaviour.SearchSettings = SearchSettings.None;
-            soldier.PatrollingSettings.Waypoints = routes[i];
+            // Outside the arena (a template made on its own) there are no beats to walk.
+            if (i < routes.Count) soldier.PatrollingSettings.Waypoints = routes[i];
             return go;
         });
         Template.Register(ZombieTemplate, () =>
@@ -82,7 +83,9 @@ public static class ArenaWaves
             int i = zombies++;
             var go = ZombieTemplates.Build(OpponentLooks.Zombies[i % 2], i % 2 == 1);
             // The first three walk the north-west beat, the others the north-east one.
-            var route = routes[Beats.Length + (i < 3 ? 0 : 1)];
+            int r = Beats.Length + (i < 3 ? 0 : 1);
+            if (r >= routes.Count) return go;
+            var route = routes[r];
             var stops = new Waypoint[route.Length];
             for (int k = 0; k < route.Length; k++) stops[k] = new Waypoint { Destination = route[k].Destination, WaitTime = route[k].WaitTime };
             go.GetComponent<ZombieBehaviour>()!.waypoints = stops;

@@ -80,8 +80,18 @@ public static class CharacterTemplates
         steps.footsetpData = FootsetpData.Default();
 
         root.AddComponent<PlayerAutoshoot>();
+        // Only the dressed parts go out of sight in a car; the bones keep working under them.
+        root.AddComponent<PlayerVehicleAbility>().skins = Skins(skeleton);
         root.AddComponent<PlayerMenuWeapon>();
         return root;
+    }
+
+    private static GameObject?[] Skins(CharacterSkeleton skeleton)
+    {
+        var parts = skeleton.Hips.gameObject.GetComponentsInChildren<MeshRenderer>(true);
+        var skins = new GameObject?[parts.Length];
+        for (int i = 0; i < parts.Length; i++) skins[i] = parts[i].gameObject;
+        return skins;
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ public static class SoldierTemplates
 
     public const float HeadMultiplier = 3f;
 
+    /// <summary>Seconds between a soldier's shots.</summary>
+    public const float ShootFrequency = 0.45f;
+
     public static string TemplateName(int index) => Prefix + index;
 
     public static void Register()
@@ -80,6 +83,8 @@ public static class SoldierTemplates
         flash.transform.localPosition = kind.Muzzle;
 
         var weapon = go.AddComponent<EnemyWeapon>();
+        // Slower than the gun's own cadence: a soldier in plain sight should be a danger, not a death sentence.
+        weapon.ShootFrequency = ShootFrequency;
         weapon.BulletPrefab = Template.Get(BulletTemplates.EnemyBulletName);
         weapon.BulletPosition = muzzle.transform;
         weapon.FireParticleSystem = ParticlePresets.MuzzleFlash(flash);

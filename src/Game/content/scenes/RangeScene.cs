@@ -32,9 +32,11 @@ public static class RangeScene
 
     public static void Build()
     {
-        Lighting();
+        SceneKit.Lighting(sunDirection: new Vector3(-0.35f, -1f, 0.45f), sunColor: new Color(1f, 0.96f, 0.88f), ambient: new Color(0.5f, 0.54f, 0.6f),
+            skyTop: new Color(0.33f, 0.58f, 0.9f), skyHorizon: new Color(0.8f, 0.87f, 0.93f), fogStart: 45f, fogEnd: 240f);
         var scenery = new GameObject("Scenery");
         RangeScenery.Build(scenery.transform);
+        RangeCars.Build(scenery.transform);
         MeshBatcher.CombineStatic(scenery);
 
         CrateStack(new Vector3(5f, 0f, 21f));
@@ -47,19 +49,6 @@ public static class RangeScene
         var player = Template.Get(CharacterTemplates.TemplateName(character))!.Instantiate(PlayerStart, Quaternion.Identity, stage.transform);
         CameraRig.Build(stage.transform, PlayerStart);
         MatchHud.Build(new MatchHudOptions { Player = player.GetComponent<PlayerBehaviour>() });
-    }
-
-    internal static void Lighting()
-    {
-        RenderSettings.sunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
-        RenderSettings.sunColor = new Color(1f, 0.96f, 0.88f);
-        RenderSettings.ambientLight = new Color(0.5f, 0.54f, 0.6f);
-        RenderSettings.skyTop = new Color(0.33f, 0.58f, 0.9f);
-        RenderSettings.skyHorizon = new Color(0.8f, 0.87f, 0.93f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = RenderSettings.skyHorizon;
-        RenderSettings.fogStartDistance = 45f;
-        RenderSettings.fogEndDistance = 240f;
     }
 
     /// <summary>A weapon on its side on the start pad, barrel away from the start.</summary>

@@ -3,9 +3,26 @@ using Engine;
 
 namespace Vantor;
 
-/// <summary>Small helpers the scene builders share: UI rectangles, texts, panels, buttons, boxes.</summary>
+/// <summary>Small helpers the scene builders share: lighting, UI rectangles, texts, panels, buttons, boxes.</summary>
 public static class SceneKit
 {
+    /// <summary>
+    /// The outdoor light every map shares the shape of: one sun, soft ambient light, a sky
+    /// gradient and distance fog in the colour of the horizon, so far things fade into the sky.
+    /// </summary>
+    public static void Lighting(Vector3 sunDirection, Color sunColor, Color ambient, Color skyTop, Color skyHorizon, float fogStart, float fogEnd)
+    {
+        RenderSettings.sunDirection = Vector3.Normalize(sunDirection);
+        RenderSettings.sunColor = sunColor;
+        RenderSettings.ambientLight = ambient;
+        RenderSettings.skyTop = skyTop;
+        RenderSettings.skyHorizon = skyHorizon;
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = skyHorizon;
+        RenderSettings.fogStartDistance = fogStart;
+        RenderSettings.fogEndDistance = fogEnd;
+    }
+
     public static GameObject UiObject(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var go = new GameObject(name, ui: true);

@@ -56,6 +56,8 @@ public static class MatchHud
         options ??= new MatchHudOptions();
         bool touch = options.Touch ?? InputSettings.TouchControls;
         var controls = options.Controls ? PlayerControls.Build(touch) : new GameObject("NoControls");
+        // The car prompts, and the pedals on a handset: just above the other controls.
+        VehicleHud.Build(touch);
 
         var hud = Root("HudCanvas", CanvasOrder.Hud);
         var hitMarker = HudWidgets.BuildHitMarker(hud.transform);

@@ -60,7 +60,7 @@ public static class MobileControlsCanvas
         return root;
     }
 
-    private static T AddScreen<T>(Transform parent, string name) where T : CanvasElement, new()
+    public static T AddScreen<T>(Transform parent, string name) where T : CanvasElement, new()
     {
         var go = new GameObject(name, ui: true);
         go.transform.SetParent(parent, false);
@@ -100,7 +100,7 @@ public static class MobileControlsCanvas
     }
 
     /// <summary>A round button: a tinted face, a light rim and an icon that shrinks while pressed.</summary>
-    private static ButtonScale Round(Transform parent, string name, Vector2 anchor, Vector2 position, float diameter, Sprite icon, Color face)
+    public static ButtonScale Round(Transform parent, string name, Vector2 anchor, Vector2 position, float diameter, Sprite icon, Color face)
     {
         var faceImage = Picture(parent, name, anchor, position, diameter, ControlSprites.Disc, face);
         faceImage.raycastTarget = true;

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine;
+
+namespace Vantor;
+
+/// <summary>
+/// The cars as templates "CityCar", "Truck" and "UAZ" (and their drawn wheels): a rigid body
+/// on wheel colliders, tagged "Car" on the "Vehicle" layer, with the wheel drive, the
+/// suspension tuning, the wreck's flames and smoke, the engine and explosion sounds, and the
+/// seat and stand points. Instantiate a car at <see cref="CarSpec.RideHeight"/> above the
+/// ground so that it starts at rest on its springs.
+/// </summary>
+public static class VehicleTemplates
+{
+    public const string CityCar = "CityCar";
+    public const string Truck = "Truck";
+    public const string UAZ = "UAZ";
+
+    public static string WheelTemplateName(CarSpec spec) => spec.name + ".Wheel";
+
+    /// <summary>Registers the three cars (again, harmlessly, on a later call).</summary>
+    public static void Register()
+    {
+        // The layer exists from start-up on, so that the opponents' sight masks built before the
+        // first car include it and a car is not see-through to them.
+        LayerMask.Define(Layers.Vehicle);
+        foreach (var spec in CarSpec.All)
+        {
+            var wheel = Template.Register(WheelTemplateName(spec), () => CarModels.Wheel(spec));
+            Template.Register(spec.name, () => Build(spec, wheel));
+        }
+    }
+
+    public static CarSpec SpecOf(string name) => Array.Find(CarSpec.All, s => s.name == name) ?? throw new ArgumentException("no car named " + name);
+
+    /// <summary>A car standing at rest on the ground at <paramref name="groundSpot"/>, turned by <paramref name="yaw"/>.</summary>
+    public static GameObject Park(string template, Vector3 groundSpot, float yaw)
+    {
+        var spot = groundSpot + new Vector3(0f, SpecOf(template).RideHeight, 0f);
+        return Template.Get(template)!.Instantiate(spot, Rotations.Euler(0f, yaw, 0f));
+    }
+
+    /// <summary>Builds one car (its components' creation hooks run once it is complete).</summary>
+    public static GameObject Build(CarSpec spec, Template? wheelShape)
+    {
+        var car = new GameObject(spec.name) { tag = Tags.Car, layer = LayerMask.Define(Layers.Vehicle) };
+        car.SetActive(false);
+        CarModels.Dress(car, spec);
+        Colliders(car, spec);
+        var wheels = Wheels(car, spec);
+
+        var body = car.AddComponent<Rigidbody>();
+        body.mass = spec.mass;
+        body.centerOfMass = spec.centreOfMass;
+        body.drag = spec.drag;
+        body.angularDrag = spec.angularDrag;
+
+        var drive = car.AddComponent<WheelDrive>();
+        drive.maxTorque = spec.maxTorque;
+        drive.maxAngle = spec.maxAngle;
+        drive.brakeTorque = spec.brakeTorque;
+        drive.driveType = spec.driveType;
+        drive.wheelShape = wheelShape;
+
+        var suspension = car.AddComponent<EasySuspension>();
+        suspension.naturalFrequency = spec.naturalFrequency;
+        suspension.dampingRatio = spec.dampingRatio;
+        // Set up front as well, so the car rests right on the first physics step.
+        foreach (var w in wheels)
+        {
+            w.suspensionDistance = spec.SuspensionDistance;
+            w.suspensionSpring = new JointSpring(spec.mass / wheels.Length * spec.naturalFrequency * spec.naturalFrequency, 0f, 0.5f);
+        }
+
+        var vehicle = new Vehicle
+        {
+            playerSit = Point(car, "PlayerSit", spec.seat),
+            playerStand = Point(car, "PlayerStand", spec.stand),
+            idleSound = Sound(car, AudioCatalogue.EngineLoop, loop: true, minDistance: 12f),
+        };
+        car.AddComponent(vehicle);
+
+        var hp = car.AddComponent<VehicleHP>();
+        hp.explosionSound = Sound(car, AudioCatalogue.Explosion, loop: false, minDistance: 15f);
+        hp.explosionParticle = Wreck(car, spec);
+
+        car.SetActive(true);
+        return car;
+    }
+
+    // The body and the cabin are separate pieces, so the crosshair on the truck's cargo box is
+    // close enough to get in from behind.
+    private static void Colliders(GameObject car, CarSpec spec)
+    {
+        Piece(car, "BodyCollider", spec.bodySize, new Vector3(0f, spec.bodyY, 0f));
+        Piece(car, "CabinCollider", spec.cabinSize, spec.cabinCentre);
+        if (spec.cargoSize != Vector3.Zero) Piece(car, "CargoCollider", spec.cargoSize, spec.cargoCentre);
+    }
+
+    private static void Piece(GameObject car, string name, Vector3 size, Vector3 centre)
+    {
+        var go = new GameObject(name) { layer = car.layer, tag = Tags.Car };
+        go.transform.SetParent(car.transform, false);
+        go.transform.localPosition = centre;
+        go.AddComponent<BoxCollider>().With(SurfaceMaterials.Metal).size = size;
+    }
+
+    private static WheelCollider[] Wheels(GameObject car, CarSpec spec)
+    {
+        var list = new List<WheelCollider>();
+        for (int a = 0; a < spec.axleZ.Length; a++)
+        {
+            foreach (float side in new[] { -1f, 1f })
+            {
+                var go = new GameObject((a == 0 ? "Front" : "Rear") + (side < 0f ? "Left" : "Right") + "Wheel" + a) { layer = car.layer };
+                go.transform.SetParent(car.transform, false);
+                go.transform.localPosition = new Vector3(side * spec.wheelX, spec.wheelY, spec.axleZ[a]);
+                var wheel = go.AddComponent<WheelCollider>();
+                wheel.radius = spec.wheelRadius;
+                wheel.mass = 20f + spec.wheelRadius * 40f;
+                wheel.forwardFriction = new WheelFrictionCurve(0.4f, spec.forwardGrip, 0.8f, spec.forwardSlide);
+                wheel.sidewaysFriction = new WheelFrictionCurve(0.2f, spec.sidewaysGrip, 0.5f, spec.sidewaysGrip * 0.75f);
+                list.Add(wheel);
+            }
+        }
+        return list.ToArray();
+    }
+
+    private static GameObject Point(GameObject car, string name, Vector3 local)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(car.transform, false);
+        go.transform.localPosition = local;
+        return go;
+    }
+
+    private static AudioSource Sound(GameObject car, string clip, bool loop, float minDistance)
+    {
+        var go = new GameObject(clip);
+        go.transform.SetParent(car.transform, false);
+        var source = go.AddComponent<AudioSource>();
+        source.clip = AudioCatalogue.Get(clip);
+        source.loop = loop;
+        source.spatialBlend = 1f;
+        source.minDistance = minDistance;
+        return source;
+    }
+
+    // The blast's flash, with the flames and smoke of the wreck under it that burn on.
+    private static ParticleSystem Wreck(GameObject car, CarSpec spec)
+    {
+        float top = spec.bodyY + spec.bodySize.Y / 2f;
+        var blast = Point(car, "Explosion", new Vector3(0f, top, spec.bodySize.Z * 0.3f));
+        var flash = ParticlePresets.Explosion(blast);
+        var flames = ParticlePresets.Fire(Point(blast, "Flames", Vector3.Zero));
+        flames.playOnAwake = false;
+        flames.shapeRadius = spec.bodySize.X * 0.3f;
+        flames.rateOverTime = 70f;
+        flames.startSize = new FloatRange(0.5f, 1.1f);
+        var smoke = ParticlePresets.Smoke(Point(blast, "Smoke", new Vector3(0f, 0.6f, 0f)));
+        smoke.playOnAwake = false;
+        smoke.rateOverTime = 14f;
+        smoke.startColor = new ColorRange(new Color(0.12f, 0.12f, 0.12f, 0.7f), new Color(0.25f, 0.25f, 0.25f, 0.6f));
+        smoke.startSize = new FloatRange(0.8f, 1.4f);
+        return flash;
+    }
+}

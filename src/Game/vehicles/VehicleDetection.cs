@@ -1,0 +1,79 @@
+using Engine;
+using Quarn;
+using Quarn.UI;
+
+namespace Vantor.UI;
+
+/// <summary>
+/// The get-in and get-out prompts. The get-in prompt shows while a car is in reach, the
+/// get-out prompt while driving; each holds a button that asks to use the car.
+/// </summary>
+public class VehicleDetection : CanvasElement
+{
+    /// <summary>The get-in prompt (scene data).</summary>
+    public GameObject? getInVehichleUI;
+
+    /// <summary>The get-out prompt (scene data).</summary>
+    public GameObject? getOutVehicleUI;
+
+    private readonly Action onPlayerDetectVehicle;
+    private readonly Action onPlayerUndetectVehicle;
+    private readonly Action onPlayerGetInVehicle;
+    private readonly Action onPlayerGetOutVehicle;
+    private readonly Action show;
+    private readonly Action hide;
+
+    public VehicleDetection()
+    {
+        onPlayerDetectVehicle = OnPlayerDetectVehicle;
+        onPlayerUndetectVehicle = OnPlayerUndetectVehicle;
+        onPlayerGetInVehicle = OnPlayerGetInVehicle;
+        onPlayerGetOutVehicle = OnPlayerGetOutVehicle;
+        show = Show;
+        hide = Hide;
+    }
+
+    public override void Subscribe()
+    {
+        base.Subscribe();
+        Events.SceneLoaded += show;
+        Events.GameFinished += hide;
+        Events.PlayerDetectVehicle += onPlayerDetectVehicle;
+        Events.PlayerUndetectVehicle += onPlayerUndetectVehicle;
+        Events.PlayerGetInVehicle += onPlayerGetInVehicle;
+        Events.PlayerGetOutVehicle += onPlayerGetOutVehicle;
+    }
+
+    public override void Unsubscribe()
+    {
+        base.Unsubscribe();
+        Events.SceneLoaded -= show;
+        Events.GameFinished -= hide;
+        Events.PlayerDetectVehicle -= onPlayerDetectVehicle;
+        Events.PlayerUndetectVehicle -= onPlayerUndetectVehicle;
+        Events.PlayerGetInVehicle -= onPlayerGetInVehicle;
+        Events.PlayerGetOutVehicle -= onPlayerGetOutVehicle;
+    }
+
+    public override void OnStartShowing()
+    {
+        base.OnStartShowing();
+        getInVehichleUI?.SetActive(false);
+        getOutVehicleUI?.SetActive(false);
+    }
+
+    public void OnPlayerDetectVehicle() => getInVehichleUI?.SetActive(true);
+
+    public void OnPlayerUndetectVehicle() => getInVehichleUI?.SetActive(false);
+
+    public void OnPlayerGetInVehicle()
+    {
+        getInVehichleUI?.SetActive(false);
+        getOutVehicleUI?.SetActive(true);
+    }
+
+    public void OnPlayerGetOutVehicle() => getOutVehicleUI?.SetActive(false);
+
+    /// <summary>The prompt's button: get in or out.</summary>
+    public void OnUseVehicleClick() => Events.UseVehicleRequested.Call();
+}

@@ -1,0 +1,70 @@
+using Quarn;
+using Quarn.UI;
+
+namespace Vantor.UI;
+
+/// <summary>
+/// The handset's driving controls: forward and backward pedals, left and right steering and
+/// the hand brake, each held down. Letting go of one sets its axis back to 0 even while the
+/// opposite button is still held. Shown while the player drives and the game runs.
+/// </summary>
+public class VehicleMobileInput : CanvasElement
+{
+    private readonly Action show;
+    private readonly Action hide;
+    private readonly Action onGameResumed;
+
+    public VehicleMobileInput()
+    {
+        show = Show;
+        hide = Hide;
+        onGameResumed = OnGameResumed;
+    }
+
+    public override void Subscribe()
+    {
+        base.Subscribe();
+        Events.PlayerGetInVehicle += show;
+        Events.PlayerGetOutVehicle += hide;
+        Events.GamePaused += hide;
+        Events.GameFinished += hide;
+        Events.GameResumed += onGameResumed;
+    }
+
+    public override void Unsubscribe()
+    {
+        base.Unsubscribe();
+        Events.PlayerGetInVehicle -= show;
+        Events.PlayerGetOutVehicle -= hide;
+        Events.GamePaused -= hide;
+        Events.GameFinished -= hide;
+        Events.GameResumed -= onGameResumed;
+    }
+
+    /// <summary>Back from the pause: the pedals return only if the player is still at the wheel.</summary>
+    public virtual void OnGameResumed()
+    {
+        var player = PlayerBehaviour.instance;
+        if (player != null && player.IsDrivingVehicle) Show();
+    }
+
+    public void OnVehicleFwdDown() => InputController.VerticalMovement = 1f;
+
+    public void OnVehicleFwdUp() => InputController.VerticalMovement = 0f;
+
+    public void OnVehicleBwdDown() => InputController.VerticalMovement = -1f;
+
+    public void OnVehicleBwdUp() => InputController.VerticalMovement = 0f;
+
+    public void OnVehicleRightDown() => InputController.HorizontalMovement = 1f;
+
+    public void OnVehicleRightUp() => InputController.HorizontalMovement = 0f;
+
+    public void OnVehicleLeftDown() => InputController.HorizontalMovement = -1f;
+
+    public void OnVehicleLeftUp() => InputController.HorizontalMovement = 0f;
+
+    public void OnBrakeDown() => InputController.IsBrakePressed = true;
+
+    public void OnBrakeUp() => InputController.IsBrakePressed = false;
+}

@@ -1,0 +1,76 @@
+using System.Text.Json;
+using Desktop;
+using Engine;
+using Engine.Testing;
+using Game.Tests.Desktop;
+using Vantor;
+
+namespace Game.Tests.Opponents;
+
+/// <summary>The arena built headless, and its committed script that wins the first wave, run as the README says.</summary>
+public sealed class ArenaTests : IDisposable
+{
+    private readonly string folder = RepoPaths.TempFolder();
+
+    public void Dispose()
+    {
+        EngineLoop.Reset();
+        Log.ToConsole = true;
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_first_waves_sentries_walk_their_beats_on_the_baked_surface()
+    {
+        var host = new HeadlessHost();
+        Log.ToConsole = false;
+        PlayerBehaviour.instance = null;
+        GameSetup.Boot();
+        host.Load(ArenaScene.Name);
+        Assert.True(NavSurface.IsBaked);
+        host.RunFor(4f);
+        var soldiers = GameObject.FindObjectsOfType<EnemyBehaviour>();
+        Assert.Equal(ArenaWaves.Beats.Length, soldiers.Length);
+        foreach (var soldier in soldiers)
+        {
+            Assert.Same(soldier.patrolState, soldier.currentState);
+            Assert.True(soldier.navmeshAgent!.isOnNavMesh);
+            var patrol = (EnemyBehaviour.PatrolState)soldier.patrolState;
+            // Each has reached the far end of its beat and turned back.
+            Assert.Equal(1, patrol.destinationIndex);
+        }
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void The_example_script_wins_the_first_wave_every_soldier_created_is_killed()
+    {
+        string trace = Path.Combine(folder, "trace.jsonl");
+        string script = Path.Combine(RepoPaths.Root, "examples", "arena-first-wave.txt");
+        Log.ToConsole = false;
+        Prefs.Open(null);
+        EngineLoop.Reset();
+        Log.ClearErrors();
+        var error = new StringWriter();
+        int code = Program.Run(
+            new[] { "--headless", "--scene", ArenaScene.Name, "--seed", "1", "--input-script", script, "--frames", "720", "--trace", trace, "--data-dir", Path.Combine(folder, "data") },
+            TextWriter.Null, error);
+        Assert.True(code == 0, "exit code " + code + ": " + error);
+
+        var events = new List<string>();
+        foreach (var line in File.ReadAllLines(trace))
+        {
+            using var doc = JsonDocument.Parse(line);
+            if (doc.RootElement.TryGetProperty("event", out var e)) events.Add(e.GetString()!);
+            else Assert.False(doc.RootElement.GetProperty("error").GetBoolean(), doc.RootElement.GetProperty("log").GetString());
+        }
+        int created = events.Count(e => e == "EnemyCreated");
+        Assert.Equal(ArenaWaves.Beats.Length, created);
+        Assert.Equal(created, events.Count(e => e == "EnemyKilled"));
+        Assert.Contains("PlayerPickedUpWeapon", events);
+        // The second wave follows the last kill.
+        int lastKill = events.LastIndexOf("EnemyKilled");
+        Assert.True(events.IndexOf("ZombieCreated") > lastKill);
+        Assert.DoesNotContain("PlayerDied", events);
+    }
+}
