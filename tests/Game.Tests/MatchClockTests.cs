@@ -49,7 +49,7 @@ public class MatchClockTests
         Assert.True(m.IsStartGame);
         Assert.Equal(1, fx.Count("PlayerLanded"));
         Assert.InRange(m.GameTime, 289.9f, 290.1f);
-        Assert.Equal("剩余游戏时间:290", m.TimeText.text);
+        Assert.Equal(MatchFixture.Shown("剩余游戏时间:290"), m.TimeText.text);
         Assert.Empty(Log.Errors);
     }
 

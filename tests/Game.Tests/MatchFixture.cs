@@ -46,6 +46,14 @@ internal sealed class MatchFixture : SceneFixture
         Host.Step();
     }
 
+    /// <summary>A line of the controller's as the market shows it: abroad each fixed part in English.</summary>
+    public static string Shown(string line)
+    {
+        foreach (var part in new[] { "剩余游戏时间:", "击毙 : ", "你赚了 : ", " 金币", "获得双倍金币" })
+            line = line.Replace(part, LanguageManager.getRuntimeText(part), StringComparison.Ordinal);
+        return line;
+    }
+
     /// <summary>Resumes a paused match with the pause screen's button.</summary>
     public void Resume() => Click(ButtonIn(GameObject.FindObjectOfType<Vantor.UI.Pause>()!.gameObject, "ResumeBtn"));
 

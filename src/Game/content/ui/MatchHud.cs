@@ -68,6 +68,7 @@ public static class MatchHud
         var bullets = BuildBulletsCount(hud.transform);
         var time = SceneKit.AddText(hud.transform, "TimeText", "剩余游戏时间:300", new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(600, 56), 32, Color.white);
         time.raycastTarget = false;
+        time.gameObject.AddComponent<ItemTransalte>().transstr = RuntimeTexts.English("剩余游戏时间:") + "300";
         time.gameObject.SetActive(options.Manager != null);
         hud.gameObject.AddComponent<CanvasManager>();
 
