@@ -85,7 +85,7 @@ public class PlayerGrenade : AbstractGrenade
         var camera = Camera.main;
         if (camera != null) ExplosionShake.Shake(camera.transform, Vector3.Distance(camera.transform.position, at), ShakeRange);
         // Only a blast near the ground leaves a mark on it.
-        if (scorch != null && Physics.Raycast(at + new Vector3(0f, 0.3f, 0f), -Vector3.UnitY, out var ground, 1.8f))
+        if (scorch != null && Physics.Raycast(at + new Vector3(0f, 0.3f, 0f), -Vector3.UnitY, out var ground, 1.8f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
             DecalSystem.Place(ground.point, ground.normal, null, scorch, new Color(0.08f, 0.07f, 0.06f, 0.85f), size: 3.5f, lifetime: 25f);
     }
 

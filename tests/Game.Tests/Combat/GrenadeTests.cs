@@ -176,6 +176,12 @@ public class GrenadeTests
         var wall = new GameObject("Wall");
         wall.transform.position = new Vector3(0f, 2f, 8f);
         wall.AddComponent<BoxCollider>().size = new Vector3(10f, 6f, 0.4f);
+        // A trigger on the way (a pick-up's) is nothing the grenade would bounce off.
+        var pickUpZone = new GameObject("PickUpZone");
+        pickUpZone.transform.position = new Vector3(0f, 2f, 4f);
+        var zone = pickUpZone.AddComponent<BoxCollider>();
+        zone.size = new Vector3(10f, 6f, 0.4f);
+        zone.isTrigger = true;
         ArmWithGrenades(f);
         Events.GrenadeStartThrowRequest.Call();
         f.Step(3);
