@@ -71,13 +71,16 @@ public class PlayerGrenade : AbstractGrenade
             var target = colliders[i].gameObject;
             if (target.IsDestroyed) continue;
             if (target.GetComponent<EnemyBehaviour>() is { } soldier) soldier.OnGrenadeHit(this);
-            // The car's health answers "Explode" and turns it into a wreck.
-            else if (target.CompareTag(Tags.Car)) target.SendMessage("Explode");
+            else if (CarOf(target) is { } car) car.Explode();
             else if (target.GetComponent<PlayerBehaviour>() is { } player) player.OnGrenadeHit(this);
             else if (target.GetComponent<ZombieBehaviour>() is { } zombie) zombie.OnGrenadeHit(this);
         }
         Aftermath();
     }
+
+    // A car is built of several colliders under its root: any of them reaches the car's health.
+    private static VehicleHP? CarOf(GameObject target) =>
+        target.CompareTag(Tags.Car) ? target.GetComponentInParent<VehicleHP>() : target.GetComponent<VehicleHP>();
 
     private void Aftermath()
     {
