@@ -76,6 +76,7 @@ public static class EngineLoop
         // 1. input
         Guard("Input", static () => Input.Sample(Time.unscaledDeltaTime, Time.unscaledTime));
         Guard("Pointer", UiPointer.Process);
+        Guard("Focus", UiFocus.Process);
         RunSystems(Phase.AfterInput);
 
         // 2. physics at the fixed rate; components enabled since the last frame get their
@@ -228,6 +229,7 @@ public static class EngineLoop
         SceneManager.Reset();
         Input.Reset();
         UiPointer.Reset();
+        UiFocus.Reset();
         Camera.ResetAll();
         MeshRendererRegistry.All.Clear();
         CanvasRegistry.Clear();

@@ -6,13 +6,15 @@ namespace Vantor;
 public static class GameSetup
 {
     /// <summary>
-    /// Registers the game's scenes in build order. Index 0 is the menu, 1 the match. The engine's
-    /// test ground lives in its own assembly and is appended after these by the executable.
+    /// Registers the game's scenes in build order. Index 0 is the menu; the others are found by
+    /// name. The engine's test ground lives in its own assembly and is appended after these by
+    /// the executable.
     /// </summary>
     public static void RegisterScenes()
     {
         SceneManager.ClearBuildList();
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
+        SceneManager.Register(LobbyScene.Name, LobbyScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
         SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
         SceneManager.Register(ArenaScene.Name, ArenaScene.Build);

@@ -6,12 +6,12 @@ namespace Game.Tests;
 public class BareMatchSceneTests
 {
     [Fact]
-    public void Build_list_has_the_menu_first_and_the_match_second()
+    public void Build_list_has_the_menu_first_and_the_lobby_before_the_match()
     {
         GameSetup.RegisterScenes();
 
         Assert.Equal(0, SceneManager.IndexOf(MenuScene.Name));
-        Assert.Equal(1, SceneManager.IndexOf(BareMatchScene.Name));
+        Assert.InRange(SceneManager.IndexOf(LobbyScene.Name), 1, SceneManager.IndexOf(BareMatchScene.Name) - 1);
     }
 
     [Fact]

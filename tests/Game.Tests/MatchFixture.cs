@@ -36,10 +36,13 @@ internal sealed class MatchFixture : SceneFixture
     public int Count(string eventName) => Hub.Count(eventName);
 
     /// <summary>Clicks a button where it is drawn, through the pointer (two frames).</summary>
-    public void Click(Button button)
+    public void Click(Button button) => ClickAt(button.gameObject);
+
+    /// <summary>Clicks the middle of any UI object (a kit button too), through the pointer (two frames).</summary>
+    public void ClickAt(GameObject ui)
     {
-        var canvas = button.gameObject.GetComponentInParent<Canvas>()!;
-        Keys.Pointer = canvas.ScreenRectOf(button.gameObject.rectTransform!).center;
+        var canvas = ui.GetComponentInParent<Canvas>()!;
+        Keys.Pointer = canvas.ScreenRectOf(ui.rectTransform!).center;
         Keys.SetButton(0, true);
         Host.Step();
         Keys.SetButton(0, false);

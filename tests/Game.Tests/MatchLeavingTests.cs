@@ -9,9 +9,9 @@ namespace Game.Tests;
 public class MatchLeavingTests
 {
     [Theory]
-    [InlineData(true, 1, "GameReplay")]
-    [InlineData(false, 0, "GameLoadHomeScene")]
-    public void Leaving_resets_the_time_scale_first_and_loads_the_scene(bool replay, int expectedIndex, string outcome)
+    [InlineData(true, "Match", "GameReplay")]
+    [InlineData(false, "Menu", "GameLoadHomeScene")]
+    public void Leaving_resets_the_time_scale_first_and_loads_the_scene(bool replay, string expectedScene, string outcome)
     {
         using var fx = new MatchFixture();
         fx.Land();
@@ -30,7 +30,7 @@ public class MatchLeavingTests
         Assert.False(old.IsDestroyed);
 
         Assert.True(fx.Host.RunUntil(() => old.IsDestroyed, 60));
-        Assert.Equal(expectedIndex, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(expectedScene, SceneManager.GetActiveScene().name);
         Assert.Equal(0, Prefs.GetInt(BossKeys.Kills, -1));
         if (replay)
         {

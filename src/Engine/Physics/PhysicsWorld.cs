@@ -67,6 +67,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         triggers.Clear();
         bodies.Clear();
         wheels.Clear();
+        foreach (var j in joints) j.registryIndex = -1;
+        joints.Clear();
+        activeJoints.Clear();
         fresh.Clear();
         ResetContacts();
         ResetTriggers();

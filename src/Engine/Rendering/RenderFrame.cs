@@ -102,9 +102,29 @@ public sealed class RenderFrame
             meshes.Add(new MeshDraw { mesh = r.mesh, material = r.material, world = r.transform.localToWorldMatrix, isStatic = r.isStatic, blobShadow = r.castsBlobShadow, renderer = r });
         }
         Contributors?.Invoke(this);
-        foreach (var canvas in UiPointer.CanvasesInDrawOrder()) AddUi(canvas, canvas.transform);
+        foreach (var canvas in UiPointer.CanvasesInDrawOrder())
+        {
+            AddUi(canvas, canvas.transform);
+            AddFocusFrame(canvas);
+        }
         rendererScratch.Clear();
     }
+
+    /// <summary>A frame around the widget with the keyboard focus, drawn over its canvas.</summary>
+    private void AddFocusFrame(Canvas canvas)
+    {
+        if (!UiFocus.KeyboardNavigation || !UiFocus.HasLiveFocus || UiFocus.Focused!.transform is not RectTransform rt) return;
+        if (rt.gameObject.GetComponentInParent<Canvas>() != canvas) return;
+        var r = canvas.ScreenRectOf(rt);
+        float w = MathF.Max(2f, 3f * canvas.scaleFactor);
+        var c = new Color(1f, 0.85f, 0.2f, 1f);
+        AddRect(new Rect(r.x - w, r.y - w, r.width + 2 * w, w), c);
+        AddRect(new Rect(r.x - w, r.yMax, r.width + 2 * w, w), c);
+        AddRect(new Rect(r.x - w, r.y, w, r.height), c);
+        AddRect(new Rect(r.xMax, r.y, w, r.height), c);
+    }
+
+    private void AddRect(Rect rect, Color color) => ui.Add(new UiDraw { kind = UiDrawKind.Rect, rect = rect, color = color, fill = 1f, text = "" });
 
     private void AddUi(Canvas canvas, Transform t)
     {

@@ -32,13 +32,13 @@ public class EnemyWeapon : Base
 
     public bool CanShoot { get; set; } = true;
 
-    private Action? ready;
+    private ScaledDelay cooldown;
 
     public bool Fire(Vector3 positionWhereToFire)
     {
         if (!CanShoot) return false;
         CanShoot = false;
-        DelayAction(ShootFrequency, ready ??= () => CanShoot = true, false);
+        cooldown.Start(ShootFrequency);
         if (FireSound != null)
         {
             PickShotSound(FireSound);
@@ -59,6 +59,11 @@ public class EnemyWeapon : Base
             if (shot != null) shot.MasterOfBullet = transform;
         }
         return true;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (cooldown.Tick()) CanShoot = true;
     }
 
     // Far away a shot is a dull pop with a long tail; close by it cracks.

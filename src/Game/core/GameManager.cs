@@ -123,7 +123,14 @@ public class GameManager : Component
         Events.GameLoadHomeSceneRequested -= OnGameLoadHomeSceneRequested;
         Events.PlayerDied -= OnPlayerDied;
         Events.AllKilled -= OnPlayerWon;
-        if (instance == this) instance = null;
+        if (instance == this)
+        {
+            instance = null;
+            // A match left while paused is not paused any more: the next scene's controls
+            // (which ask this flag) must not stay dead.
+            IsGamePaused = false;
+            IsGameFinished = false;
+        }
         Prefs.SetInt(BossKeys.Kills, 0);
     }
 

@@ -1,11 +1,12 @@
 using Engine;
 
-namespace Vantor;
+namespace Vantor.UI;
 
 /// <summary>
-/// The run's message dialog: a title, a message and one of four button sets. A button passes
-/// its word; the dialog turns it into an answer by the set on screen and tells every listener.
-/// One dialog lives for the whole run; a second copy removes itself.
+/// The general message dialog: a title, a message and one of four button sets. One dialog
+/// lives for the whole run (a later copy removes itself); its panel is open from
+/// <see cref="ShowDialog"/> until a button is pressed, and the answer goes to every listener
+/// of <see cref="ResponseOfDialog"/>.
 /// </summary>
 public class MyDialogBox : Component
 {
@@ -30,28 +31,21 @@ public class MyDialogBox : Component
     /// <summary>One button group per button set, in the order of <see cref="DialogButons"/>.</summary>
     public List<GameObject> ButtonsList = new();
 
-    public GameObject? DialogBox;
-    public Text? TitleText;
-    public Text? DetailsText;
-
-    private static CallBack? responseOfDialog;
-
-    /// <summary>The listeners of the dialog's answers, called in the order they were added.</summary>
-    public static event CallBack ResponseOfDialog
-    {
-        add => responseOfDialog += value;
-        remove => responseOfDialog -= value;
-    }
-
+    public GameObject DialogBox = null!;
+    public Text TitleText = null!;
+    public Text DetailsText = null!;
     public DialogButons lastUsedButtons;
 
-    private static MyDialogBox? _instance;
+    public static MyDialogBox? _instance;
 
+    /// <summary>The live dialog, or null.</summary>
     public static MyDialogBox? Instance => _instance == null || _instance.IsDestroyed ? null : _instance;
+
+    public static event CallBack? ResponseOfDialog;
 
     protected override void OnCreate()
     {
-        if (Instance != null)
+        if (Instance != null && Instance != this)
         {
             GameObject.Destroy(gameObject);
             return;
@@ -68,27 +62,24 @@ public class MyDialogBox : Component
     public void ShowDialog(string title, string details, DialogButons buttons)
     {
         lastUsedButtons = buttons;
-        DialogBox?.SetActive(true);
-        if (TitleText != null) TitleText.text = title;
-        if (DetailsText != null) DetailsText.text = details;
-        int group = (int)buttons;
-        if (group < ButtonsList.Count) ButtonsList[group].SetActive(true);
-        else Log.Error("MyDialogBox: no button group for " + buttons);
+        DialogBox.SetActive(true);
+        TitleText.text = title;
+        DetailsText.text = details;
+        ButtonsList[(int)buttons].SetActive(true);
     }
 
-    /// <summary>A button's word ("ok", "yes", "no", "cancel", ...) read by the button set on screen.</summary>
+    /// <summary>Bound to the dialog's buttons, each passing its own word ("ok", "yes", "cancel", ...).</summary>
     public void HandleButtonPressed(string response)
     {
-        DialogBox?.SetActive(false);
-        var answer = Answer(lastUsedButtons, response);
-        responseOfDialog?.Invoke(answer);
+        DialogBox.SetActive(false);
+        string word = response.ToLowerInvariant();
+        var answer = lastUsedButtons switch
+        {
+            DialogButons.OkayOnly => Responses.Okay,
+            DialogButons.YesNo => word == "yes" ? Responses.Yes : Responses.No,
+            DialogButons.OkayCancel => word == "ok" ? Responses.Okay : Responses.Cancel,
+            _ => Responses.Cancel,
+        };
+        ResponseOfDialog?.Invoke(answer);
     }
-
-    public static Responses Answer(DialogButons buttons, string word) => buttons switch
-    {
-        DialogButons.OkayOnly => Responses.Okay,
-        DialogButons.YesNo => string.Equals(word.ToLowerInvariant(), "yes", StringComparison.Ordinal) ? Responses.Yes : Responses.No,
-        DialogButons.OkayCancel => string.Equals(word.ToLowerInvariant(), "ok", StringComparison.Ordinal) ? Responses.Okay : Responses.Cancel,
-        _ => Responses.Cancel,
-    };
 }

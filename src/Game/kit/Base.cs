@@ -23,17 +23,22 @@ public partial class Base : Component
 
     /// <summary>
     /// Starts a sequence of the given tweens in order. On the "UI" layer it counts unscaled time,
-    /// so screens animate while the game is paused. It leaves <see cref="sequences"/> when killed.
+    /// so screens animate while the game is paused. It leaves <see cref="sequences"/> when killed,
+    /// and is recycled once dead together with the tweens in it: keep none past its end.
     /// </summary>
-    public virtual Sequence Sequence(params Tween[] tweens)
+    public virtual Sequence Sequence(params ReadOnlySpan<Tween> tweens)
     {
-        var seq = Tweening.Sequence();
+        var seq = Tweening.Sequence().SetRecyclable();
         if (gameObject.layer == LayerMask.NameToLayer("UI")) seq.SetUpdate(true);
         foreach (var t in tweens) seq.Append(t);
-        seq.OnKill(() => sequences.Remove(seq));
+        seq.OnKilled(forgetSequence ??= ForgetSequence);
         sequences.Add(seq);
         return seq;
     }
+
+    private Action<Tween>? forgetSequence;
+
+    private void ForgetSequence(Tween killed) => sequences.Remove((Sequence)killed);
 
     public virtual void PauseSequence(string id)
     {

@@ -13,6 +13,10 @@ public sealed class HeadlessRunTests : IDisposable
     public void Dispose()
     {
         Log.ToConsole = true;
+        // The run's world goes first, with the store pointed nowhere: its destroy hooks may
+        // save, and must not do so into the next run's trace through a deleted folder.
+        Prefs.Open(null);
+        EngineLoop.Reset();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -85,7 +89,7 @@ public sealed class HeadlessRunTests : IDisposable
         File.WriteAllText(script, "# walk, jump, pause\n0.1 down w\n0.5 press space\n0.8 up w\n1.0 mouse-move 30 -4\n1.2 press escape\n");
         string[] traces = { Path.Combine(folder, "a.jsonl"), Path.Combine(folder, "b.jsonl") };
         foreach (var t in traces)
-            Assert.Equal(0, Run(null, "--headless", "--scene", "1", "--frames", "120", "--seed", "42", "--input-script", script, "--trace", t, "--data-dir", Path.Combine(folder, "d-" + Path.GetFileName(t))));
+            Assert.Equal(0, Run(null, "--headless", "--scene", "Match", "--frames", "120", "--seed", "42", "--input-script", script, "--trace", t, "--data-dir", Path.Combine(folder, "d-" + Path.GetFileName(t))));
         Assert.Equal(File.ReadAllText(traces[0]), File.ReadAllText(traces[1]));
     }
 
@@ -110,9 +114,9 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Nowhere", "vantor: --scene: there is no scene 'Nowhere'; the scenes are 0 Menu, 1 Match")]
-    [InlineData("7", "vantor: --scene: there is no scene '7'; the scenes are 0 Menu, 1 Match")]
-    [InlineData("-1", "vantor: --scene: there is no scene '-1'; the scenes are 0 Menu, 1 Match")]
+    [InlineData("Nowhere", "vantor: --scene: there is no scene 'Nowhere'; the scenes are 0 Menu, 1 Lobby, 2 Match")]
+    [InlineData("7", "vantor: --scene: there is no scene '7'; the scenes are 0 Menu, 1 Lobby, 2 Match")]
+    [InlineData("-1", "vantor: --scene: there is no scene '-1'; the scenes are 0 Menu, 1 Lobby, 2 Match")]
     public void AnUnknownSceneExitsWithTwo(string scene, string message)
     {
         var error = new StringWriter();
@@ -169,7 +173,7 @@ public sealed class HeadlessRunTests : IDisposable
             Environment.SetEnvironmentVariable("DISPLAY", null);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
             var error = new StringWriter();
-            Assert.Equal(2, Run(error, "--scene", "1", "--frames", "1", "--data-dir", folder));
+            Assert.Equal(2, Run(error, "--scene", "Match", "--frames", "1", "--data-dir", folder));
             Assert.StartsWith("vantor: there is no display to open the window on", error.ToString(), StringComparison.Ordinal);
         }
         finally

@@ -106,8 +106,24 @@ public class MatchScreensTests
     [InlineData(MyDialogBox.DialogButons.YesNo, "ok", MyDialogBox.Responses.No)]
     [InlineData(MyDialogBox.DialogButons.OkayOnly, "cancel", MyDialogBox.Responses.Okay)]
     [InlineData(MyDialogBox.DialogButons.Cancel, "ok", MyDialogBox.Responses.Cancel)]
-    public void A_dialog_reads_the_buttons_word_by_its_button_set(MyDialogBox.DialogButons buttons, string word, MyDialogBox.Responses answer) =>
-        Assert.Equal(answer, MyDialogBox.Answer(buttons, word));
+    public void A_dialog_reads_the_buttons_word_by_its_button_set(MyDialogBox.DialogButons buttons, string word, MyDialogBox.Responses answer)
+    {
+        using var fx = new MatchFixture();
+        var dialog = MyDialogBox.Instance!;
+        var answers = new List<MyDialogBox.Responses>();
+        MyDialogBox.CallBack listener = answers.Add;
+        MyDialogBox.ResponseOfDialog += listener;
+        try
+        {
+            dialog.ShowDialog("提示", "目标", buttons);
+            dialog.HandleButtonPressed(word);
+        }
+        finally
+        {
+            MyDialogBox.ResponseOfDialog -= listener;
+        }
+        Assert.Equal(new[] { answer }, answers);
+    }
 
     [Fact]
     public void The_dialogs_buttons_answer_every_listener_and_a_second_dialog_gives_way()
@@ -122,7 +138,7 @@ public class MatchScreensTests
             dialog.ShowDialog("提示", "目标", MyDialogBox.DialogButons.YesNo);
             fx.Host.Step();
             Assert.True(dialog.DialogBox!.activeSelf);
-            fx.Click(MatchFixture.ButtonIn(dialog.ButtonsList[1], "yes"));
+            fx.ClickAt(dialog.ButtonsList[1].transform.FindDeep("YesBtn")!.gameObject);
             Assert.Equal(new[] { MyDialogBox.Responses.Yes }, answers);
             Assert.False(dialog.DialogBox.activeSelf);
         }

@@ -51,6 +51,8 @@ public static class CameraRig
         tps.pivot = pivot;
         tps.cameraContainer = container;
         tps.cameraTransform = cameraObject.transform;
+        // On foot the camera keeps out of cars as out of walls; behind the wheel it must not meet its own car.
+        tps.playerCameraSettings.wallLayers |= 1 << LayerMask.Define(Layers.Vehicle);
         rig.SetActive(true);
         return tps;
     }

@@ -105,7 +105,7 @@ public static class MatchHud
             wonDouble.onClick.AddListener(manager.DoubleReward);
             lostDouble.onClick.AddListener(manager.DoubleReward);
         }
-        var dialog = DialogBoxBuilder.Build();
+        var dialog = MyDialogBox.Instance ?? DialogObjects.AddDialog();
         // Switched on complete, so no hook runs on a half-wired screen however the builder is called.
         foreach (var canvas in new[] { hud, screens, dialogs, toastCanvas }) canvas.gameObject.SetActive(true);
         return new MatchHudParts(controls, hud, screens, dialogs, crosshair, bullets, radar, health, hitMarker, headshot, wheel, time, pause, finish, won, loading, tip, toast, dialog);

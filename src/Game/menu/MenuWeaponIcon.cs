@@ -1,0 +1,18 @@
+using Engine;
+
+namespace Vantor;
+
+/// <summary>
+/// A weapon's icon on a menu picture, drawn the first time the picture shows: drawing every
+/// icon up front would hold back the menu's first frame for panels the player may never open.
+/// </summary>
+public class MenuWeaponIcon : Component
+{
+    public WeaponKind kind = null!;
+
+    protected override void OnEnable()
+    {
+        var image = GetComponent<Image>();
+        if (image != null && image.sprite == null) image.sprite = WeaponModels.Icon(kind);
+    }
+}
