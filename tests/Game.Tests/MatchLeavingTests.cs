@@ -96,7 +96,7 @@ public class MatchLeavingTests
         fx.Host.Step();
 
         Assert.Equal(430, MoneyManager.Balance());
-        Assert.Equal("获得双倍金币", fx.ToastLabel.text);
+        Assert.Equal(MatchFixture.Shown("获得双倍金币"), fx.ToastLabel.text);
         Assert.Equal("TipsBox", fx.Toast.CurrentState);
         fx.RunFor(3f);
         Assert.Null(fx.Toast.CurrentState);
