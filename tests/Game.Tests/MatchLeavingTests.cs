@@ -139,4 +139,19 @@ public class MatchLeavingTests
         Assert.Equal(1, fx.Count("GameFinished"));
         Assert.Empty(Log.Errors);
     }
+
+    [Fact]
+    public void A_match_left_from_the_pause_screen_leaves_the_next_scene_unpaused()
+    {
+        using var fx = new MatchFixture();
+        fx.Land();
+        fx.Press(KeyCode.Escape);
+        Assert.True(GameManager.IsGamePaused);
+        var old = fx.Manager;
+        Events.GameLoadHomeSceneRequested.Call();
+        Assert.True(fx.Host.RunUntil(() => old.IsDestroyed, 60));
+        Assert.Equal(MenuScene.Name, SceneManager.GetActiveScene().name);
+        Assert.False(GameManager.IsGamePaused);
+        Assert.False(GameManager.IsGameFinished);
+    }
 }

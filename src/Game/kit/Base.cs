@@ -114,7 +114,14 @@ public partial class Base : Component
     public Routine DelayAction(float delay, Action action, bool timeIndependent = true) =>
         StartRoutine(DelayRoutine(delay, action, timeIndependent));
 
-    private static IEnumerator DelayRoutine(float delay, Action action, bool timeIndependent)
+    /// <summary>
+    /// As <see cref="DelayAction"/>, for callers that keep no handle: nothing is made once a few
+    /// such waits have come and gone, so a gun can wait out its cadence every shot.
+    /// </summary>
+    public void RunAfter(float delay, Action action, bool timeIndependent = true) =>
+        StartRoutineUnheld(DelayWait.Get(delay, action, timeIndependent));
+
+        private static IEnumerator DelayRoutine(float delay, Action action, bool timeIndependent)
     {
         float time = delay;
         while (time >= 0f)
