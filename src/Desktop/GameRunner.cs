@@ -64,7 +64,7 @@ public static class GameRunner
             {
                 try
                 {
-                    trace = new TraceWriter(line.Trace);
+                    trace = new TraceWriter(line.Trace, error);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
@@ -74,13 +74,14 @@ public static class GameRunner
             string logPath = Path.Combine(dataDir, DataFolder.LogFileName);
             try
             {
-                logFile = new FileLogSink(logPath);
+                logFile = new FileLogSink(logPath, error);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return Usage(error, "the log file " + logPath + " cannot be written: " + e.Message);
+                // The log is a help, not a reason to refuse to play (a read-only data folder, say).
+                error.WriteLine("vantor: the log file " + logPath + " cannot be written (" + e.Message + "); the game runs without it");
             }
-            Log.AddSink(logFile);
+            if (logFile != null) Log.AddSink(logFile);
             return Play(line, dataDir, script, error);
         }
         finally
@@ -139,6 +140,7 @@ public static class GameRunner
             BaselineRendering = line.RenderBaseline,
             Uncapped = line.Uncapped,
             MeasureFromFrame = line.MeasureFrom,
+            View = line.View,
         });
         window.Run();
         if (line.Screenshot != null && !window.FinalScreenshotSaved)

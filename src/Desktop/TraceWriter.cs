@@ -22,11 +22,15 @@ public sealed class TraceWriter : IDisposable
     private readonly Action<string, string> onEvent;
     private readonly Action<string, bool> onLog;
     private readonly object gate = new();
+    private readonly TextWriter problems;
+    private bool broken;
 
-    /// <summary>Creates (or empties) the file and starts listening to the hub and the log.</summary>
-    public TraceWriter(string path)
+    /// <summary>Creates (or empties) the file and starts listening to the hub and the log; a write that fails is reported once on <paramref name="problems"/> (stderr).</summary>
+    public TraceWriter(string path, TextWriter? problems = null)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        this.problems = problems ?? Console.Error;
+        Path = path;
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
         json = new Utf8JsonWriter(buffer, JsonOptions);
@@ -67,12 +71,36 @@ public sealed class TraceWriter : IDisposable
         json.WriteNumber("time", Time.time);
     }
 
+    public string Path { get; }
+
     private void End()
     {
         json.WriteEndObject();
         json.Flush();
-        file.Write(buffer.WrittenSpan);
-        file.WriteByte((byte)'\n');
+        if (broken) return;
+        try
+        {
+            file.Write(buffer.WrittenSpan);
+            file.WriteByte((byte)'\n');
+        }
+        catch (IOException e)
+        {
+            Break(e);
+        }
+    }
+
+    // A full disk ends the trace, not the game: one line on stderr, and no more tries.
+    private void Break(IOException e)
+    {
+        if (broken) return;
+        broken = true;
+        try
+        {
+            problems.WriteLine("vantor: the trace " + Path + " cannot be written (" + e.Message + "); it stops here");
+        }
+        catch (IOException)
+        {
+        }
     }
 
     public void Dispose()
@@ -82,7 +110,14 @@ public sealed class TraceWriter : IDisposable
         lock (gate)
         {
             json.Dispose();
-            file.Dispose();
+            try
+            {
+                file.Dispose();
+            }
+            catch (IOException e)
+            {
+                Break(e);
+            }
         }
     }
 }

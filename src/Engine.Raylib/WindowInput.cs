@@ -49,6 +49,10 @@ public sealed class WindowInput : IInputSource
         }
         frame.mouseDelta += delta;
         frame.scroll += Raylib.GetMouseWheelMove();
+        // Typed characters as the window's text input delivers them (the input method's
+        // committed text included), so a name can be written in any script the font has.
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+            if (cp >= 0x20 && cp <= 0x10FFFF && (cp < 0xD800 || cp > 0xDFFF)) frame.typed.Append(char.ConvertFromUtf32(cp));
         // Likewise the pointer is reported when the real one moves, so a scripted pointer stays put.
         var pointer = cursorLocked
             ? new Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f)

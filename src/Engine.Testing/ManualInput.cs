@@ -8,6 +8,7 @@ public sealed class ManualInput : IInputSource
     private readonly HashSet<KeyCode> held = new();
     private readonly bool[] buttons = new bool[3];
     private Vector2 pendingDelta;
+    private string pendingText = "";
 
     public Vector2 Pointer { get; set; }
 
@@ -19,6 +20,9 @@ public sealed class ManualInput : IInputSource
 
     public void MoveMouse(Vector2 delta) => pendingDelta += delta;
 
+    /// <summary>Types text on the next frame, as the keyboard would.</summary>
+    public void Type(string text) => pendingText += text;
+
     public void Sample(InputFrame frame, float unscaledTime)
     {
         Array.Clear(frame.keys);
@@ -26,6 +30,8 @@ public sealed class ManualInput : IInputSource
         Array.Copy(buttons, frame.mouse, 3);
         frame.mouseDelta += pendingDelta;
         pendingDelta = Vector2.Zero;
+        frame.typed.Append(pendingText);
+        pendingText = "";
         frame.pointer = Pointer;
     }
 }

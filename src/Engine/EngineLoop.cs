@@ -1,48 +1,6 @@
 namespace Engine;
 
 /// <summary>
-/// A part of the engine that takes a turn in the frame (tweens, physics, animation, audio).
-/// Each overrides the phases it needs.
-/// </summary>
-public abstract class EngineSystem
-{
-    /// <summary>After input is sampled, before physics.</summary>
-    public virtual void AfterInput()
-    {
-    }
-
-    /// <summary>One physics step of <paramref name="dt"/> seconds, after the components' fixed updates.</summary>
-    public virtual void FixedStep(float dt)
-    {
-    }
-
-    /// <summary>After the frame's updates and routines, before the after-update hooks (agents move, animators sample their poses).</summary>
-    public virtual void AfterUpdate()
-    {
-    }
-
-    /// <summary>Tween phase: after the after-update hooks.</summary>
-    public virtual void Tweens()
-    {
-    }
-
-    /// <summary>Animation phase: sampling, clip events, IK.</summary>
-    public virtual void Animate()
-    {
-    }
-
-    /// <summary>Before the frame description is built (audio mixing, effects).</summary>
-    public virtual void BeforeRender()
-    {
-    }
-
-    /// <summary>Forgets all state (tests, a fresh engine).</summary>
-    public virtual void Reset()
-    {
-    }
-}
-
-/// <summary>
 /// The frame. In order:
 /// 1. sample input (window or script) into the input state, route the pointer to UI;
 /// 2. first-frame hooks of components enabled since the last frame, then physics steps at the fixed rate for the scaled time that has passed (catch-up capped at
@@ -118,6 +76,7 @@ public static class EngineLoop
         // 1. input
         Guard("Input", static () => Input.Sample(Time.unscaledDeltaTime, Time.unscaledTime));
         Guard("Pointer", UiPointer.Process);
+        Guard("Focus", UiFocus.Process);
         RunSystems(Phase.AfterInput);
 
         // 2. physics at the fixed rate; components enabled since the last frame get their
@@ -270,6 +229,7 @@ public static class EngineLoop
         SceneManager.Reset();
         Input.Reset();
         UiPointer.Reset();
+        UiFocus.Reset();
         Camera.ResetAll();
         MeshRendererRegistry.All.Clear();
         CanvasRegistry.Clear();

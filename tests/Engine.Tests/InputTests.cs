@@ -119,6 +119,20 @@ public class InputTests
         Log.ClearErrors();
     }
 
+    [Fact]
+    public void ScriptTypesTheRestOfTheLineInOneFrame()
+    {
+        var host = new HeadlessHost();
+        Input.Source = InputScript.Parse("0.05 type 玩家 one two   # a name\n");
+        host.Step();
+        Assert.Equal("", Input.inputString);
+        Assert.True(host.RunUntil(() => Input.inputString.Length > 0, 10));
+        Assert.Equal("玩家 one two", Input.inputString);
+        host.Step();
+        Assert.Equal("", Input.inputString);
+        Input.Source = null;
+    }
+
     [Theory]
     [InlineData("0 down mouse0\n0.5 up mouse0", 0)]
     [InlineData("0 down MOUSE1\n0.5 up mouse1", 1)]

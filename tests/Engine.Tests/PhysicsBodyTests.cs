@@ -296,4 +296,29 @@ public class PhysicsBodyTests
         Assert.Contains("hit car", characterLog.entries);
         Assert.True(car.transform.position.Z < 2.6f, "the capsule is solid to bodies");
     }
+
+    [Theory]
+    [InlineData(1)]   // few sleepers: each is looked at
+    [InlineData(40)]  // many: the broad phase finds them
+    public void A_platform_moved_from_under_sleeping_boxes_wakes_those_on_it_only(int others)
+    {
+        var host = new HeadlessHost();
+        Ground();
+        var platform = Box(new Vector3(0f, 2f, 0f), new Vector3(2f, 0.2f, 2f), "platform");
+        platform.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        var onTop = DynamicBox(new Vector3(0f, 2.6f, 0f), Vector3.One);
+        var resting = new List<Rigidbody>();
+        for (int i = 0; i < others; i++) resting.Add(DynamicBox(new Vector3(-30f + 1.5f * i, 0.5f, 10f), Vector3.One));
+        host.RunFor(1.5f);
+        Assert.True(onTop.IsSleeping());
+        Assert.All(resting, b => Assert.True(b.IsSleeping()));
+
+        // Lowered a little: still touching, so the box must follow it down.
+        platform.transform.position += new Vector3(0f, -0.05f, 0f);
+        host.Step(2);
+        Assert.False(onTop.IsSleeping());
+        Assert.All(resting, b => Assert.True(b.IsSleeping()));
+        host.RunFor(1f);
+        Assert.InRange(onTop.transform.position.Y, 2.5f, 2.56f);
+    }
 }

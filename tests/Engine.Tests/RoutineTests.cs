@@ -127,4 +127,64 @@ public class RoutineTests
         Assert.Contains(Log.Errors, e => e.Contains("boom"));
         Log.ClearErrors();
     }
+
+    /// <summary>Waits a number of frames, then notes it; notes its disposal.</summary>
+    private sealed class Frames : IEnumerator, IDisposable
+    {
+        public int left;
+        public readonly List<string> log = new();
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (left-- > 0) return true;
+            log.Add("done");
+            return false;
+        }
+
+        public void Reset()
+        {
+        }
+
+        public void Dispose() => log.Add("disposed");
+    }
+
+    [Fact]
+    public void A_routine_without_a_handle_disposes_its_body_when_it_ends_or_is_stopped_and_is_used_again()
+    {
+        var host = new HeadlessHost();
+        var owner = MakeHost();
+        var finishing = new Frames { left = 2 };
+        var stopped = new Frames { left = 100 };
+        owner.StartRoutineUnheld(finishing);
+        host.Step(4);
+        Assert.Equal(new[] { "done", "disposed" }, finishing.log);
+
+        owner.StartRoutineUnheld(stopped);
+        host.Step();
+        owner.gameObject.SetActive(false);
+        host.Step(2);
+        Assert.Equal(new[] { "disposed" }, stopped.log);
+
+        // The bookkeeping of the two is used again: a steady stream of waits makes nothing.
+        owner.gameObject.SetActive(true);
+        var again = new Frames[4];
+        for (int i = 0; i < again.Length; i++) again[i] = new Frames();
+        void Stream(int frames)
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                var body = again[f % again.Length];
+                body.left = 1;
+                body.log.Clear();
+                owner.StartRoutineUnheld(body);
+                host.Step();
+            }
+        }
+        Stream(8);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Stream(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -6,13 +6,14 @@ namespace Game.Tests;
 public class BareMatchSceneTests
 {
     [Fact]
-    public void Build_list_has_the_menu_first_then_the_two_maps_and_the_bare_match_after_them()
+    public void Build_list_has_the_menu_first_then_the_two_maps_and_the_lobby_before_the_match()
     {
         GameSetup.RegisterScenes();
 
         Assert.Equal(0, SceneManager.IndexOf(MenuScene.Name));
         Assert.Equal(1, SceneManager.IndexOf(CityScene.Name));
-        Assert.True(SceneManager.IndexOf(BareMatchScene.Name) > 1);
+        Assert.Equal(2, SceneManager.IndexOf(WarScene.Name));
+        Assert.InRange(SceneManager.IndexOf(LobbyScene.Name), 3, SceneManager.IndexOf(BareMatchScene.Name) - 1);
     }
 
     [Fact]
@@ -23,7 +24,7 @@ public class BareMatchSceneTests
         fx.RunFor(30f);
         fx.Press(KeyCode.Escape);
         fx.RunFor(2f);
-        fx.Press(KeyCode.Escape);
+        fx.Resume();
         // The reward offers freeze the match while they are open: each is closed with its X.
         for (int frame = 0; frame < 280 * 60; frame++)
         {

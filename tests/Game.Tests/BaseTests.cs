@@ -7,30 +7,38 @@ namespace Game.Tests;
 
 public class BaseTests
 {
-    /// <summary>Calls DelayAction from its own update on frame 2, as gameplay code does.</summary>
+    /// <summary>Calls DelayAction (or RunAfter, its handle-free twin) from its own update on frame 2, as gameplay code does.</summary>
     private sealed class Delayer : Base
     {
         public float delay;
         public bool scaled;
+        public bool unheld;
         public readonly List<string> journal = new();
 
         protected override void OnUpdate()
         {
             if (Time.frameCount != 2) return;
-            DelayAction(delay, () => journal.Add("action in frame " + Time.frameCount), !scaled);
+            Action action = () => journal.Add("action in frame " + Time.frameCount);
+            if (unheld) RunAfter(delay, action, !scaled);
+            else DelayAction(delay, action, !scaled);
             journal.Add("call returned");
         }
     }
 
     [Theory]
-    [InlineData(-1f, new[] { "action in frame 2", "call returned" })]
-    [InlineData(0f, new[] { "call returned", "action in frame 3" })]
-    public void DelayActionRunsANegativeDelayInsideTheCallAndAZeroDelayOnTheNextFrame(float delay, string[] expected)
+    [InlineData(-1f, false, new[] { "action in frame 2", "call returned" })]
+    [InlineData(0f, false, new[] { "call returned", "action in frame 3" })]
+    [InlineData(0.25f, false, new[] { "call returned", "action in frame 5" })]
+    [InlineData(-1f, true, new[] { "action in frame 2", "call returned" })]
+    [InlineData(0f, true, new[] { "call returned", "action in frame 3" })]
+    [InlineData(0.25f, true, new[] { "call returned", "action in frame 5" })]
+    public void DelayActionRunsANegativeDelayInsideTheCallAndAZeroDelayOnTheNextFrame(float delay, bool unheld, string[] expected)
     {
         var host = new HeadlessHost(frameTime: 0.1f);
         var d = new GameObject("d").AddComponent<Delayer>();
         d.delay = delay;
         d.scaled = true;
+        d.unheld = unheld;
         host.Step(5);
         Assert.Equal(expected, d.journal);
     }
@@ -65,6 +73,37 @@ public class BaseTests
         b.Activate();
         host.Step(5);
         Assert.False(ran);
+    }
+
+    [Fact]
+    public void AWaitWithoutAHandleIsDroppedWithItsObjectAndMakesNothingOnceWarm()
+    {
+        var host = new HeadlessHost(frameTime: 0.1f);
+        var b = new GameObject("b").AddComponent<Base>();
+        int ran = 0;
+        Action count = () => ran++;
+        b.RunAfter(0.2f, count);
+        host.Step();
+        b.Deactivate();
+        host.Step(5);
+        b.Activate();
+        host.Step(5);
+        Assert.Equal(0, ran);
+
+        // A gun's cadence: a new wait every other frame.
+        void Fire(int frames)
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                if (f % 2 == 0) b.RunAfter(0.15f, count, false);
+                host.Step();
+            }
+        }
+        Fire(40);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Fire(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(ran, 115, 120);
     }
 
     [Fact]

@@ -36,17 +36,31 @@ internal sealed class MatchFixture : SceneFixture
     public int Count(string eventName) => Hub.Count(eventName);
 
     /// <summary>Clicks a button where it is drawn, through the pointer (two frames).</summary>
-    public void Click(Button button)
+    public void Click(Button button) => ClickAt(button.gameObject);
+
+    /// <summary>Clicks the middle of any UI object (a kit button too), through the pointer (two frames).</summary>
+    public void ClickAt(GameObject ui)
     {
-        var canvas = button.gameObject.GetComponentInParent<Canvas>()!;
+        var canvas = ui.GetComponentInParent<Canvas>()!;
         // After the landing the desktop controls lock the pointer for aiming; these clicks are the screens'.
         Input.pointerLocked = false;
-        Keys.Pointer = canvas.ScreenRectOf(button.gameObject.rectTransform!).center;
+        Keys.Pointer = canvas.ScreenRectOf(ui.rectTransform!).center;
         Keys.SetButton(0, true);
         Host.Step();
         Keys.SetButton(0, false);
         Host.Step();
     }
+
+    /// <summary>A line of the controller's as the market shows it: abroad each fixed part in English.</summary>
+    public static string Shown(string line)
+    {
+        foreach (var part in new[] { "剩余游戏时间:", "击毙 : ", "你赚了 : ", " 金币", "获得双倍金币" })
+            line = line.Replace(part, LanguageManager.getRuntimeText(part), StringComparison.Ordinal);
+        return line;
+    }
+
+    /// <summary>Resumes a paused match with the pause screen's button.</summary>
+    public void Resume() => Click(ButtonIn(GameObject.FindObjectOfType<Vantor.UI.Pause>()!.gameObject, "ResumeBtn"));
 
     /// <summary>Confirms the objective with the tip box's OK button: the drop's buttons come up.</summary>
     public void ConfirmObjective() => Click(Box.OkBtn.GetComponent<Button>()!);
@@ -57,6 +71,8 @@ internal sealed class MatchFixture : SceneFixture
         Press(KeyCode.Space);
         Press(KeyCode.O);
         Assert.True(Host.RunUntil(() => Count("PlayerLanded") > 0, 600), "no landing within 10 s");
+        // A few frames on the ground: what lies where the player came down is taken by touch.
+        Host.Step(3);
     }
 
     /// <summary>Confirms the objective, jumps and lands.</summary>

@@ -64,6 +64,40 @@ public class StoredStateTests : IDisposable
         Assert.False(MoneyManager.IsEnoughBalance(0));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 10, 15, int.MaxValue)]
+    [InlineData(100, int.MaxValue, int.MaxValue)]
+    [InlineData(-100, -int.MaxValue, int.MinValue)]
+    public void Coin_changes_saturate_instead_of_wrapping_round(int balance, int change, int expected)
+    {
+        Prefs.SetInt(PrefKeys.CurrencyKey, balance);
+        MoneyManager.Add(change);
+        Assert.Equal(expected, MoneyManager.Balance());
+        Prefs.SetInt(PrefKeys.CurrencyKey, balance);
+        MoneyManager.Deduct(-change);
+        Assert.Equal(expected, MoneyManager.Balance());
+    }
+
+    [Theory]
+    [InlineData(-5, 0, 0, 0)]
+    [InlineData(2_000_000_000, 7, MoneyManager.MaxBalance, 7)]
+    [InlineData(300, -3, 300, 0)]
+    [InlineData(300, 1_000_000, 300, StoredRanges.MaxKills)]
+    public void Stored_coins_and_kills_out_of_range_are_put_back_at_start_up_with_a_line(int coins, int kills, int saneCoins, int saneKills)
+    {
+        Prefs.SetInt(PrefKeys.CurrencyKey, coins);
+        Prefs.SetInt(BossKeys.Kills, kills);
+        Prefs.Open(folder);
+        GameSetup.Boot();
+        Assert.Equal(saneCoins, MoneyManager.Balance());
+        Assert.Equal(saneKills, Prefs.GetInt(BossKeys.Kills));
+        Assert.Single(Log.Errors);
+        Assert.Contains(Log.Errors, e => e.StartsWith("The stored ", StringComparison.Ordinal) && e.Contains("were out of range; set to ", StringComparison.Ordinal));
+        Prefs.Open(folder);
+        Assert.Equal(saneCoins, MoneyManager.Balance());
+        Log.ClearErrors();
+    }
+
     [Fact]
     public void Settings_read_their_defaults_and_round_trip_through_the_store()
     {

@@ -34,6 +34,11 @@ public static class Input
 
     public static float mouseScroll => current.scroll;
 
+    /// <summary>The text typed this frame, in order (empty on most frames).</summary>
+    public static string inputString => typedText ??= current.typed.ToString();
+
+    private static string? typedText;
+
     /// <summary>When locked the pointer is hidden and held in the window centre.</summary>
     public static bool pointerLocked { get; set; }
 
@@ -101,6 +106,8 @@ public static class Input
         current.CopyFrom(previous);
         current.mouseDelta = Vector2.Zero;
         current.scroll = 0f;
+        current.typed.Clear();
+        typedText = null;
         source?.Sample(current, unscaledTime);
         Sanitise(current, previous);
         horizontal = Smooth(horizontal, GetAxisRaw("Horizontal"), unscaledDelta);
@@ -130,6 +137,7 @@ public static class Input
         previous = new InputFrame();
         source = null;
         horizontal = vertical = 0f;
+        typedText = null;
         pointerLocked = false;
         pointerVisible = true;
     }

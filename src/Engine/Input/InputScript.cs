@@ -6,7 +6,8 @@ namespace Engine;
 /// <summary>
 /// Plays an input script: one action per line, "#" starts a comment.
 /// <c>SECONDS down|up|press KEY</c>, <c>SECONDS mouse-move DX DY</c>, <c>SECONDS pointer X Y</c>,
-/// <c>SECONDS mouse-down|mouse-up|click left|right</c>. Seconds count unscaled time since start;
+/// <c>SECONDS mouse-down|mouse-up|click left|right</c>, <c>SECONDS type TEXT</c> (the rest of the
+/// line, typed in one frame as the keyboard would). Seconds count unscaled time since start;
 /// press and click hold for one frame and release on the next.
 /// </summary>
 public sealed class InputScript : IInputSource
@@ -15,7 +16,7 @@ public sealed class InputScript : IInputSource
     private readonly List<(bool isMouse, int index)> releaseNextFrame = new();
     private int next;
 
-    private readonly record struct Action(float Time, string Verb, KeyCode Key, int Button, Vector2 Value, int Line);
+    private readonly record struct Action(float Time, string Verb, KeyCode Key, int Button, Vector2 Value, int Line, string Text = "");
 
     private InputScript(List<Action> actions) => this.actions = actions;
 
@@ -51,9 +52,15 @@ public sealed class InputScript : IInputSource
                 throw new FormatException($"line {lineNo}: '{parts[0]}' is not a time in seconds");
             string verb = parts[1];
             int expected = verb is "mouse-move" or "pointer" ? 4 : 3;
-            if (parts.Length > expected) throw new FormatException($"line {lineNo}: '{parts[expected]}' follows the action; one action per line");
+            if (parts.Length > expected && verb != "type") throw new FormatException($"line {lineNo}: '{parts[expected]}' follows the action; one action per line");
             switch (verb)
             {
+                case "type":
+                    // Everything after the verb is the text, inner spaces included.
+                    string rest = line.TrimStart();
+                    rest = rest[parts[0].Length..].TrimStart()[verb.Length..];
+                    list.Add(new Action(t, verb, KeyCode.None, 0, default, lineNo, rest.Length > 0 ? rest[1..].TrimEnd() : ""));
+                    break;
                 case "down":
                 case "up":
                 case "press":
@@ -158,6 +165,7 @@ public sealed class InputScript : IInputSource
                     frame.keys[(int)a.Key] = true;
                     releaseNextFrame.Add((false, (int)a.Key));
                     break;
+                case "type": frame.typed.Append(a.Text); break;
                 case "mouse-move": frame.mouseDelta += a.Value; break;
                 case "pointer": frame.pointer = a.Value; break;
                 case "mouse-down": frame.mouse[a.Button] = true; break;

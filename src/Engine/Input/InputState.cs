@@ -21,6 +21,9 @@ public sealed class InputFrame
     public Vector2 pointer;
     public float scroll;
 
+    /// <summary>Text typed this frame (characters as the keyboard and the input method produced them).</summary>
+    public readonly System.Text.StringBuilder typed = new();
+
     /// <summary>Copy of the previous frame's key and button state.</summary>
     internal void CopyFrom(InputFrame other)
     {

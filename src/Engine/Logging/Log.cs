@@ -57,7 +57,18 @@ public static class Log
             if (isError) Console.Error.WriteLine(message);
             else Console.WriteLine(message);
         }
-        foreach (var s in copy) s.Write(message, isError);
+        foreach (var s in copy)
+        {
+            try
+            {
+                s.Write(message, isError);
+            }
+            catch (Exception e)
+            {
+                // A sink that breaks loses its line; the game and the other sinks go on.
+                Console.Error.WriteLine("vantor: a log sink failed (" + e.GetType().Name + ": " + e.Message + ")");
+            }
+        }
         LineWritten?.Invoke(message, isError);
     }
 }
@@ -66,26 +77,4 @@ public static class Log
 public interface ILogSink
 {
     void Write(string line, bool isError);
-}
-
-/// <summary>Appends lines to a file beside the store; errors are prefixed so they stand out.</summary>
-public sealed class FileLogSink : ILogSink, IDisposable
-{
-    private readonly StreamWriter writer;
-
-    public FileLogSink(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-    }
-
-    public void Write(string line, bool isError)
-    {
-        lock (writer) writer.WriteLine(isError ? "error: " + line : line);
-    }
-
-    public void Dispose()
-    {
-        lock (writer) writer.Dispose();
-    }
 }

@@ -101,7 +101,14 @@ public abstract class Component
     /// <summary>Starts a frame-stepped routine owned by this component.</summary>
     public Routine StartRoutine(IEnumerator body) => Routines.Start(this, body);
 
-    public void StopRoutine(Routine? routine)
+    /// <summary>
+    /// Starts a routine owned by this component without handing back a handle: for the many
+    /// short waits a fight makes, whose bookkeeping is used again once they end. A body that is
+    /// <see cref="IDisposable"/> is disposed when the routine ends, finished or stopped.
+    /// </summary>
+    public void StartRoutineUnheld(IEnumerator body) => Routines.StartUnheld(this, body);
+
+        public void StopRoutine(Routine? routine)
     {
         if (routine != null) Routines.Stop(routine);
     }

@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld
         if (a == b || a.isTrigger || b.isTrigger || !a.Simulated || !b.Simulated) return false;
         if (a.body != null && a.body == b.body) return false;
         if (a.body != null && !a.body.detectCollisions || b.body != null && !b.body.detectCollisions) return false;
+        if (a.body != null && b.body != null && a.body.jointedWith.Count > 0 && a.body.jointedWith.Contains(b.body)) return false;
         return !Physics.IsIgnored(a, b);
     }
 
@@ -129,8 +130,10 @@ public sealed partial class PhysicsWorld
             var m = manifolds[i];
             if (m.lastStep == stepIndex && ContactSolver.Active(m)) ContactSolver.Prepare(m, dt);
         }
+        PrepareJoints();
         for (int it = 0; it < ContactSolver.VelocityIterations; it++)
         {
+            SolveJoints(dt, pseudo: false);
             for (int i = 0; i < manifolds.Count; i++)
             {
                 var m = manifolds[i];
@@ -139,6 +142,7 @@ public sealed partial class PhysicsWorld
         }
         for (int it = 0; it < ContactSolver.PositionIterations; it++)
         {
+            SolveJoints(dt, pseudo: true);
             for (int i = 0; i < manifolds.Count; i++)
             {
                 var m = manifolds[i];

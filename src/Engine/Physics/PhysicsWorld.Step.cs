@@ -126,6 +126,55 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // The sleeping bodies of this step with the box round their colliders: animated bones and
+    // walking characters move every step, and most steps nothing they could wake is asleep.
+    private readonly List<(Rigidbody body, Bounds box)> sleepers = new();
+
+    /// <summary>The tree's wake test reaches 0.05 beyond the moved box into boxes fattened by 0.1.</summary>
+    private const float WakeReach = 0.15f;
+
+    /// <summary>Above this many sleepers a moved collider asks the tree instead of looking at each.</summary>
+    private const int SleeperScanLimit = 32;
+
+    private void GatherSleepers()
+    {
+        sleepers.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (!b.asleep || b.isKinematic || b.colliders.Count == 0) continue;
+            var box = b.colliders[0].aabb;
+            for (int k = 1; k < b.colliders.Count; k++) box = Bounds.Union(box, b.colliders[k].aabb);
+            box.Expand(WakeReach);
+            sleepers.Add((b, box));
+        }
+    }
+
+    /// <summary>As <see cref="WakeBodiesTouching"/>, by the list of this step's sleepers while it is short.</summary>
+    private void WakeSleepersTouching(in Bounds moved)
+    {
+        if (sleepers.Count == 0) return;
+        if (sleepers.Count > SleeperScanLimit)
+        {
+            WakeBodiesTouching(moved);
+            return;
+        }
+        for (int i = 0; i < sleepers.Count; i++)
+        {
+            var (body, box) = sleepers[i];
+            if (!body.asleep || !box.Intersects(moved)) continue;
+            // Near enough as a whole: the colliders themselves decide, as the tree would.
+            var probe = moved;
+            probe.Expand(WakeReach);
+            for (int k = 0; k < body.colliders.Count; k++)
+            {
+                if (!probe.Intersects(body.colliders[k].aabb)) continue;
+                body.WakeUp();
+                break;
+            }
+        }
+    }
+
     /// <summary>Wakes the sleeping bodies whose colliders touch a box (something under them moved or vanished).</summary>
     internal void WakeBodiesTouching(Bounds box)
     {

@@ -67,6 +67,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         triggers.Clear();
         bodies.Clear();
         wheels.Clear();
+        foreach (var j in joints) j.registryIndex = -1;
+        joints.Clear();
+        activeJoints.Clear();
         fresh.Clear();
         ResetContacts();
         ResetTriggers();
@@ -266,12 +269,14 @@ public sealed partial class PhysicsWorld : EngineSystem
         fresh.Clear();
         if (staticTree.NeedsRebuild) staticTree.Rebuild();
         for (int i = 0; i < bodies.Count; i++) SyncBodyPose(bodies[i], dt);
+        GatherSleepers();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (c.transform.version == c.seenVersion) continue;
             SyncCollider(c);
-            if (c.body == null || c.body.isKinematic) WakeBodiesTouching(c.aabb);
+            if (c.body == null || c.body.isKinematic) WakeSleepersTouching(c.aabb);
         }
+        sleepers.Clear();
     }
 }

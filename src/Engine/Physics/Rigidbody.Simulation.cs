@@ -33,6 +33,9 @@ public sealed partial class Rigidbody
     internal int substepsAbove = 1;
     internal readonly List<WheelCollider> wheelList = new();
 
+    /// <summary>Bodies held to this one by a joint that does not let them collide.</summary>
+    internal readonly List<Rigidbody> jointedWith = new();
+
     internal int wheelCount => wheelList.Count;
 
     /// <summary>Simulated and moving by itself: not kinematic and not asleep.</summary>

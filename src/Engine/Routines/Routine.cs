@@ -10,10 +10,30 @@ public sealed class Routine : IYieldCondition
     internal Routine(Component? owner, IEnumerator body)
     {
         Owner = owner;
+        this.body = body;
         stack.Push(body);
     }
 
-    public Component? Owner { get; }
+    /// <summary>The body it was started with (the stack also holds the routines it waits on).</summary>
+    internal IEnumerator? body;
+
+    public Component? Owner { get; private set; }
+
+    /// <summary>Started without a handle: once done, the object is used again for another routine.</summary>
+    internal bool recyclable;
+
+    internal void Reuse(Component? owner, IEnumerator body)
+    {
+        Owner = owner;
+        IsDone = false;
+        wait = WaitKind.NextFrame;
+        waitUntil = 0f;
+        yieldFrame = 0;
+        condition = null;
+        this.body = body;
+        stack.Clear();
+        stack.Push(body);
+    }
 
     public bool IsDone { get; internal set; }
 
@@ -49,9 +69,44 @@ public static class Routines
     /// <summary>Starts a routine without an owner (it runs until it ends or is stopped).</summary>
     public static Routine Start(IEnumerator body) => Start(null, body);
 
-    internal static Routine Start(Component? owner, IEnumerator body)
+    private static readonly Stack<Routine> spare = new();
+
+    internal static Routine Start(Component? owner, IEnumerator body) => Begin(new Routine(owner, body));
+
+    /// <summary>
+    /// Starts a routine whose handle nobody keeps: its bookkeeping is used again once it ends,
+    /// and a body that is <see cref="IDisposable"/> is disposed then (stopped or finished), so it
+    /// can go back to a pool of its own.
+    /// </summary>
+    internal static void StartUnheld(Component owner, IEnumerator body)
     {
-        var r = new Routine(owner, body);
+        Routine r;
+        if (spare.Count > 0)
+        {
+            r = spare.Pop();
+            r.Reuse(owner, body);
+        }
+        else
+        {
+            r = new Routine(owner, body);
+        }
+        r.recyclable = true;
+        Begin(r);
+        if (r.IsDone && !running.Contains(r)) Retire(r, body);
+    }
+
+    private static void Retire(Routine r, IEnumerator body)
+    {
+        (body as IDisposable)?.Dispose();
+        r.stack.Clear();
+        r.condition = null;
+        r.body = null;
+        spare.Push(r);
+    }
+
+    private static Routine Begin(Routine r)
+    {
+        var owner = r.Owner;
         if (owner != null && (owner.destroyed || !owner.gameObject.activeInHierarchy))
         {
             Log.Error("Routine couldn't be started because the object " + owner.name + " is inactive");
@@ -82,6 +137,7 @@ public static class Routines
     {
         foreach (var r in running) Stop(r);
         running.Clear();
+        spare.Clear();
     }
 
     /// <summary>Frame step: routines waiting for a frame, for time or for a condition.</summary>
@@ -101,7 +157,19 @@ public static class Routines
             if (!Ready(r, phase)) continue;
             Advance(r);
         }
-        running.RemoveAll(static r => r.IsDone);
+        // Finished ones leave in order; those started without a handle are kept for reuse.
+        int w = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (!r.IsDone)
+            {
+                running[w++] = r;
+                continue;
+            }
+            if (r.recyclable) Retire(r, r.body!);
+        }
+        running.RemoveRange(w, running.Count - w);
     }
 
     private static bool Ready(Routine r, WaitKind phase)

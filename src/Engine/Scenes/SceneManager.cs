@@ -123,6 +123,7 @@ public static class SceneManager
         foreach (var o in World.objects.ToArray())
             if (o.scene != PersistentScene && o.transform.parent == null) World.DestroyNow(o);
         World.FlushDestroys();
+        UiFocus.OnSceneSwitch();
         var def = buildList[index];
         var scene = new Scene(def.Name, index);
         ActiveScene.isLoaded = false;

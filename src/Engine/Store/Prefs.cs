@@ -1,38 +1,51 @@
-using System.Globalization;
 using System.Text;
-using System.Text.Json;
 
 namespace Engine;
 
 /// <summary>
 /// The persistent key/value store: int, float and string values under string keys. Every
-/// change is written through at once by an atomic replace (a temporary file, flushed to disk,
-/// renamed over the old one), so a crash leaves either the old or the new file. A file that
-/// cannot be read is moved aside under a dated name and the store starts empty. Without a
-/// folder the store lives in memory only.
+/// change is written through at once by an atomic replace (<see cref="PrefsFile"/>), so a crash
+/// leaves either the old or the new file. The store never stops the game: a file it cannot use
+/// is logged and the game runs on the defaults in memory (see <see cref="PrefsFile.Load"/>).
+/// One process at a time owns a data folder; another one running on it reads the saved values
+/// but writes nothing, so neither loses the other's coins. Without a folder the store lives in
+/// memory only. Non-finite floats are refused: they cannot be written as JSON.
 /// </summary>
 public static class Prefs
 {
     public const string FileName = "prefs.json";
 
     private static readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
-    private static string? folder;
+    private static PrefsFile? file;
 
     /// <summary>The file, or null for a store in memory.</summary>
-    public static string? FilePath => folder == null ? null : Path.Combine(folder, FileName);
+    public static string? FilePath => file?.Path;
+
+    /// <summary>False when the values are kept in memory only: no folder, another process owns it, or its file could not be used.</summary>
+    public static bool Saving => file is { CanWrite: true };
 
     /// <summary>Writes the store makes (for the benchmark and tests).</summary>
     public static int WriteCount { get; private set; }
 
-    /// <summary>Opens the store in a folder (created when missing), reading what is there.</summary>
+    /// <summary>Where the store reads and writes its file (tests put failing disks here).</summary>
+    internal static PrefsDisk Disk { get; set; } = new();
+
+    /// <summary>Opens the store in a folder (created when missing), reading what is there; null keeps it in memory.</summary>
     public static void Open(string? directory)
     {
-        values.Clear();
-        folder = directory;
+        Close();
         WriteCount = 0;
         if (directory == null) return;
-        Directory.CreateDirectory(directory);
-        Load();
+        file = PrefsFile.Open(directory, Disk);
+        file?.Load(values);
+    }
+
+    /// <summary>Lets go of the folder (and its lock); the values stay readable in memory.</summary>
+    public static void Close()
+    {
+        values.Clear();
+        file?.Dispose();
+        file = null;
     }
 
     public static bool HasKey(string key) => values.ContainsKey(key);
@@ -48,7 +61,15 @@ public static class Prefs
 
     public static void SetInt(string key, int value) => Set(key, value);
 
-    public static void SetFloat(string key, float value) => Set(key, value);
+    public static void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Error("The value " + value + " for '" + key + "' was not saved: only finite numbers are");
+            return;
+        }
+        Set(key, value);
+    }
 
     public static void SetString(string key, string value) => Set(key, value ?? "");
 
@@ -67,99 +88,11 @@ public static class Prefs
         Write();
     }
 
-    private static void Load()
-    {
-        string path = FilePath!;
-        if (!File.Exists(path)) return;
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the store is not an object");
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                var e = p.Value;
-                if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("t", out var t) || !e.TryGetProperty("v", out var v))
-                    throw new FormatException("entry '" + p.Name + "' is malformed");
-                values[p.Name] = t.GetString() switch
-                {
-                    "int" => v.GetInt32(),
-                    "float" => v.GetSingle(),
-                    "string" => v.GetString() ?? "",
-                    _ => throw new FormatException("entry '" + p.Name + "' has an unknown type"),
-                };
-            }
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
-        {
-            values.Clear();
-            string stamp = File.GetLastWriteTimeUtc(path).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            string aside = Path.Combine(folder!, "prefs.corrupt-" + stamp + ".json");
-            for (int n = 1; File.Exists(aside); n++) aside = Path.Combine(folder!, "prefs.corrupt-" + stamp + "-" + n + ".json");
-            File.Move(path, aside);
-            Log.Error("The saved data could not be read (" + e.Message + "); it was moved to " + aside + " and the game starts from the defaults.");
-        }
-    }
-
     private static void Write()
     {
         WriteCount++;
-        if (folder == null) return;
-        var bytes = Serialize();
-        string path = FilePath!;
-        string temp = Path.Combine(folder, FileName + "." + Environment.ProcessId + "." + WriteCount + ".tmp");
-        try
-        {
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (IOException e)
-        {
-            Log.Error("The game could not save its data: " + e.Message);
-            TryDelete(temp);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            Log.Error("The game could not save its data: " + e.Message);
-            TryDelete(temp);
-        }
+        file?.Write(values, WriteCount);
     }
 
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    internal static byte[] Serialize()
-    {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-        {
-            w.WriteStartObject();
-            foreach (var (k, v) in values)
-            {
-                w.WriteStartObject(k);
-                switch (v)
-                {
-                    case int i: w.WriteString("t", "int"); w.WriteNumber("v", i); break;
-                    case float f: w.WriteString("t", "float"); w.WriteNumber("v", f); break;
-                    case string s: w.WriteString("t", "string"); w.WriteString("v", s); break;
-                }
-                w.WriteEndObject();
-            }
-            w.WriteEndObject();
-        }
-        return ms.ToArray();
-    }
-
-    internal static string DebugText => Encoding.UTF8.GetString(Serialize());
+    internal static string DebugText => Encoding.UTF8.GetString(PrefsFile.Serialize(values));
 }

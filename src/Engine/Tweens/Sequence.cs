@@ -16,8 +16,45 @@ public sealed class Sequence : Tween
         public bool done;
     }
 
+    private static readonly Stack<Sequence> pool = new();
+    private static readonly Stack<Item> itemPool = new();
+
     private readonly List<Item> items = new();
     private float lastStart;
+
+    /// <summary>A fresh sequence, or a recycled one made new.</summary>
+    internal static Sequence Make()
+    {
+        if (pool.Count == 0) return new Sequence();
+        var s = pool.Pop();
+        s.Revive(0f, Ease.Linear);
+        s.lastStart = 0f;
+        return s;
+    }
+
+    /// <summary>Its items go back with it; so do the tweens in it, which were recyclable with it.</summary>
+    internal override void Recycle()
+    {
+        foreach (var item in items)
+        {
+            if (item.tween != null && item.tween.recyclable) item.tween.Recycle();
+            item.tween = null;
+            item.callback = null;
+            item.done = false;
+            item.start = 0f;
+            itemPool.Push(item);
+        }
+        items.Clear();
+        pool.Push(this);
+    }
+
+    internal static void ClearPools()
+    {
+        pool.Clear();
+        itemPool.Clear();
+    }
+
+    private static Item NewItem() => itemPool.Count > 0 ? itemPool.Pop() : new Item();
 
     internal Sequence()
         : base(0f, Ease.Linear)
@@ -52,7 +89,10 @@ public sealed class Sequence : Tween
     public Sequence AppendCallback(Action callback)
     {
         if (!CanChange(nameof(AppendCallback))) return this;
-        items.Add(new Item { start = duration, callback = callback });
+        var item = NewItem();
+        item.start = duration;
+        item.callback = callback;
+        items.Add(item);
         return this;
     }
 
@@ -65,7 +105,11 @@ public sealed class Sequence : Tween
         }
         tween.parent = this;
         tween.paused = false;
-        items.Add(new Item { start = start, tween = tween });
+        if (recyclable) tween.recyclable = true;
+        var item = NewItem();
+        item.start = start;
+        item.tween = tween;
+        items.Add(item);
         lastStart = start;
         float end = start + tween.Length;
         if (end > duration) duration = end;

@@ -4,8 +4,10 @@ namespace Engine;
 /// A timed change: a value tween (<see cref="Tweener{T}"/>) or a <see cref="Sequence"/> of them.
 /// Made through <see cref="Tweening"/>, it plays by itself from the next tween phase until it
 /// completes or is killed; once appended to a sequence, that sequence drives it instead. A value
-/// tween reads its start value when it first moves, not when it is made. Killed tweens are never
-/// reused, so a stale reference cannot touch somebody else's tween.
+/// tween reads its start value when it first moves, not when it is made. Killed tweens are not
+/// reused, so a stale reference cannot touch somebody else's tween, unless the tween was marked
+/// recyclable (<see cref="TweenSettings.SetRecyclable{T}"/>) by an owner that keeps no reference
+/// past its end: then the object is handed out again for a later tween.
 /// </summary>
 public abstract class Tween
 {
@@ -14,8 +16,10 @@ public abstract class Tween
 
     private Action? onComplete;
     private Action? onKill;
+    private Action<Tween>? onKilled;
 
     internal Tween? parent;
+    internal bool recyclable;
     internal bool started;
     internal bool paused;
     internal int completedLoops;
@@ -113,6 +117,36 @@ public abstract class Tween
     internal void AddOnComplete(Action? callback) => onComplete += callback;
 
     internal void AddOnKill(Action? callback) => onKill += callback;
+
+    internal void SetOnKilled(Action<Tween>? callback) => onKilled = callback;
+
+    /// <summary>Makes a dead tween new again, as its constructor would have left it.</summary>
+    private protected void Revive(float duration, Ease ease)
+    {
+        onComplete = null;
+        onKill = null;
+        onKilled = null;
+        parent = null;
+        recyclable = false;
+        started = false;
+        paused = false;
+        completedLoops = 0;
+        nestedElapsed = 0f;
+        id = null;
+        target = null;
+        this.duration = duration > 0f ? duration : 0f;
+        loops = 1;
+        this.ease = ease;
+        overshoot = Easing.DefaultOvershoot;
+        unscaled = Tweening.System.defaultUnscaled;
+        IsActive = true;
+        IsComplete = false;
+        position = 0f;
+        Tweening.System.Add(this);
+    }
+
+    /// <summary>Hands a dead recyclable tween (and what it holds) back to be made again.</summary>
+    internal abstract void Recycle();
 
     private bool CheckFree(string what)
     {
@@ -236,6 +270,7 @@ public abstract class Tween
         KillChildren();
         Tweening.System.Removed(this);
         onKill?.Invoke();
+        onKilled?.Invoke(this);
     }
 
     /// <summary>Drops the tween without callbacks (the engine is reset).</summary>

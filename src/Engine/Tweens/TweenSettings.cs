@@ -61,4 +61,22 @@ public static class TweenSettings
         tween.AddOnKill(callback);
         return tween;
     }
+
+    /// <summary>
+    /// Lets the facility hand the object out again once the tween is dead (killed, or completed
+    /// and so killed): its owner keeps no reference past that. A sequence passes this on to
+    /// every tween appended to it.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween) where T : Tween
+    {
+        tween.recyclable = true;
+        return tween;
+    }
+
+    /// <summary>The one callback, given the tween, for the moment it is killed (a cached delegate serves every tween of an owner).</summary>
+    public static T OnKilled<T>(this T tween, Action<Tween>? callback) where T : Tween
+    {
+        tween.SetOnKilled(callback);
+        return tween;
+    }
 }

@@ -4,35 +4,36 @@ namespace Engine;
 
 /// <summary>
 /// Ready-made tweens of the usual properties. Each tween targets the object it changes, so it
-/// dies quietly with that object.
+/// dies quietly with that object. The transform's tweens reach it through shared delegates:
+/// making one makes no closure.
 /// </summary>
 public static class TweenShortcuts
 {
     public static Tweener<Vector3> TweenPosition(this Transform t, Vector3 endValue, float duration) =>
-        Tweening.To(() => t.position, v => t.position = v, endValue, duration).SetTarget(t.gameObject);
+        Tweener<Vector3>.MakeOn(t, static o => ((Transform)o).position, static (o, v) => ((Transform)o).position = v, endValue, duration, Vector3.Lerp).SetTarget(t.gameObject);
 
     public static Tweener<Vector3> TweenLocalPosition(this Transform t, Vector3 endValue, float duration) =>
-        Tweening.To(() => t.localPosition, v => t.localPosition = v, endValue, duration).SetTarget(t.gameObject);
+        Tweener<Vector3>.MakeOn(t, static o => ((Transform)o).localPosition, static (o, v) => ((Transform)o).localPosition = v, endValue, duration, Vector3.Lerp).SetTarget(t.gameObject);
 
     public static Tweener<Vector2> TweenAnchoredPosition(this RectTransform t, Vector2 endValue, float duration) =>
         Tweening.To(() => t.anchoredPosition, v => t.anchoredPosition = v, endValue, duration).SetTarget(t.gameObject);
 
     /// <summary>World rotation along the shorter arc.</summary>
     public static Tweener<Quaternion> TweenRotation(this Transform t, Quaternion endValue, float duration) =>
-        Tweening.To(() => t.rotation, v => t.rotation = v, endValue, duration).SetTarget(t.gameObject);
+        Tweener<Quaternion>.MakeOn(t, static o => ((Transform)o).rotation, static (o, v) => ((Transform)o).rotation = v, endValue, duration, Quaternion.Slerp).SetTarget(t.gameObject);
 
     public static Tweener<Quaternion> TweenLocalRotation(this Transform t, Quaternion endValue, float duration) =>
-        Tweening.To(() => t.localRotation, v => t.localRotation = v, endValue, duration).SetTarget(t.gameObject);
+        Tweener<Quaternion>.MakeOn(t, static o => ((Transform)o).localRotation, static (o, v) => ((Transform)o).localRotation = v, endValue, duration, Quaternion.Slerp).SetTarget(t.gameObject);
 
     /// <summary>World Euler angles (degrees), each axis the shorter way round.</summary>
     public static Tweener<Vector3> TweenEulerAngles(this Transform t, Vector3 endAngles, float duration) =>
-        Tweening.ToAngles(() => t.eulerAngles, v => t.eulerAngles = v, endAngles, duration).SetTarget(t.gameObject);
+        Tweener<Vector3>.MakeOn(t, static o => ((Transform)o).eulerAngles, static (o, v) => ((Transform)o).eulerAngles = v, endAngles, duration, Vector3.Lerp, Tweening.ShortWayRound).SetTarget(t.gameObject);
 
     public static Tweener<Vector3> TweenLocalEulerAngles(this Transform t, Vector3 endAngles, float duration) =>
-        Tweening.ToAngles(() => t.localEulerAngles, v => t.localEulerAngles = v, endAngles, duration).SetTarget(t.gameObject);
+        Tweener<Vector3>.MakeOn(t, static o => ((Transform)o).localEulerAngles, static (o, v) => ((Transform)o).localEulerAngles = v, endAngles, duration, Vector3.Lerp, Tweening.ShortWayRound).SetTarget(t.gameObject);
 
     public static Tweener<Vector3> TweenScale(this Transform t, Vector3 endValue, float duration) =>
-        Tweening.To(() => t.localScale, v => t.localScale = v, endValue, duration).SetTarget(t.gameObject);
+        Tweener<Vector3>.MakeOn(t, static o => ((Transform)o).localScale, static (o, v) => ((Transform)o).localScale = v, endValue, duration, Vector3.Lerp).SetTarget(t.gameObject);
 
     public static Tweener<Vector3> TweenScale(this Transform t, float endValue, float duration) =>
         TweenScale(t, new Vector3(endValue), duration);

@@ -122,6 +122,8 @@ public sealed class TweenSystem : EngineSystem
         {
             var t = active[r];
             if (t.IsActive && t.parent == null) active[w++] = t;
+            // Off the list at last: a dead recyclable tween can be handed out again.
+            else if (!t.IsActive && t.parent == null && t.recyclable) t.Recycle();
         }
         if (w < active.Count) active.RemoveRange(w, active.Count - w);
     }
@@ -167,6 +169,7 @@ public sealed class TweenSystem : EngineSystem
     {
         foreach (var t in active) t.Forget();
         active.Clear();
+        Sequence.ClearPools();
         TweenCount = 0;
         SequenceCount = 0;
         TweenCapacity = configuredTweenCapacity;

@@ -7,10 +7,18 @@ namespace Engine;
 /// </summary>
 public class Tweener<T> : Tween
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
-    private readonly Func<T, T, float, T> interpolate;
-    private readonly Func<T, T, T>? aimEnd;
+    private static readonly Stack<Tweener<T>> pool = new();
+
+    private Func<T> getter;
+    private Action<T> setter;
+
+    // Or the value is read and written on an object through shared delegates, so that the
+    // engine's shortcuts (a transform's position, say) make no closure per tween.
+    private object? state;
+    private Func<object, T>? stateGetter;
+    private Action<object, T>? stateSetter;
+    private Func<T, T, float, T> interpolate;
+    private Func<T, T, T>? aimEnd;
 
     /// <param name="interpolate">The value between start and end at an eased progress (which may overshoot 0..1).</param>
     /// <param name="aimEnd">Given the start value read and the end asked for, the end to head for (angles take the short way round).</param>
@@ -25,13 +33,67 @@ public class Tweener<T> : Tween
         startValue = endValue;
     }
 
+    /// <summary>A fresh tween, or a recycled one made new.</summary>
+    internal static Tweener<T> Make(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> interpolate, Func<T, T, T>? aimEnd = null)
+    {
+        if (pool.Count == 0) return new Tweener<T>(getter, setter, endValue, duration, interpolate, aimEnd);
+        var t = pool.Pop();
+        t.Revive(duration, Tweening.System.defaultEase);
+        t.getter = getter;
+        t.setter = setter;
+        t.state = null;
+        t.stateGetter = null;
+        t.stateSetter = null;
+        t.interpolate = interpolate;
+        t.aimEnd = aimEnd;
+        t.endValue = endValue;
+        t.startValue = endValue;
+        return t;
+    }
+
+    /// <summary>A tween of a value of <paramref name="on"/>, read and written through delegates that take it.</summary>
+    internal static Tweener<T> MakeOn(object on, Func<object, T> get, Action<object, T> set, T endValue, float duration, Func<T, T, float, T> interpolate, Func<T, T, T>? aimEnd = null)
+    {
+        var t = Make(null!, null!, endValue, duration, interpolate, aimEnd);
+        t.state = on;
+        t.stateGetter = get;
+        t.stateSetter = set;
+        return t;
+    }
+
+    private T Get() => stateGetter != null ? stateGetter(state!) : getter();
+
+    private void Set(T value)
+    {
+        if (stateSetter != null) stateSetter(state!, value);
+        else setter(value);
+    }
+
+    internal override void Recycle()
+    {
+        // Only plain value tweens come back; a text tween keeps state of its own.
+        if (GetType() != typeof(Tweener<T>)) return;
+        getter = null!;
+        setter = null!;
+        state = null;
+        stateGetter = null;
+        stateSetter = null;
+        interpolate = null!;
+        aimEnd = null;
+        startValue = default!;
+        endValue = default!;
+        pool.Push(this);
+    }
+
+    internal static void ClearPool() => pool.Clear();
+
     public T startValue { get; private set; }
 
     public T endValue { get; private set; }
 
     private protected sealed override void Startup()
     {
-        startValue = getter();
+        startValue = Get();
         if (aimEnd != null) endValue = aimEnd(startValue, endValue);
     }
 
@@ -46,10 +108,10 @@ public class Tweener<T> : Tween
         }
         if (to >= duration)
         {
-            setter(endValue);
+            Set(endValue);
             return;
         }
-        setter(Interpolate(startValue, endValue, Easing.Evaluate(ease, to / duration, overshoot)));
+        Set(Interpolate(startValue, endValue, Easing.Evaluate(ease, to / duration, overshoot)));
     }
 
     private protected sealed override void RestartLoop()
@@ -59,7 +121,7 @@ public class Tweener<T> : Tween
             Root.KillNow();
             return;
         }
-        setter(startValue);
+        Set(startValue);
     }
 }
 

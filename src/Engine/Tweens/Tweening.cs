@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// The tweening facility: makes tweens and sequences, and pauses, resumes and kills them as a
 /// whole or by id. Its <see cref="TweenSystem"/> plays them in the frame loop's tween phase.
-/// Tweens are never recycled: each one is made fresh and dropped when killed.
+/// Tweens are made fresh and dropped when killed, unless marked recyclable: those are handed
+/// out again once dead, so an owner that makes them all match long makes no garbage.
 /// </summary>
 public static class Tweening
 {
@@ -28,38 +29,38 @@ public static class Tweening
     public static Ease DefaultEase => System.defaultEase;
 
     /// <summary>An empty sequence; add to it before the next tween phase.</summary>
-    public static Sequence Sequence() => new();
+    public static Sequence Sequence() => Engine.Sequence.Make();
 
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        new(getter, setter, endValue, duration, static (a, b, t) => a + (b - a) * t);
+        Tweener<float>.Make(getter, setter, endValue, duration, static (a, b, t) => a + (b - a) * t);
 
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        new(getter, setter, endValue, duration, Vector2.Lerp);
+        Tweener<Vector2>.Make(getter, setter, endValue, duration, Vector2.Lerp);
 
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        new(getter, setter, endValue, duration, Vector3.Lerp);
+        Tweener<Vector3>.Make(getter, setter, endValue, duration, Vector3.Lerp);
 
     /// <summary>A rotation along the shorter arc.</summary>
     public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
-        new(getter, setter, endValue, duration, Quaternion.Slerp);
+        Tweener<Quaternion>.Make(getter, setter, endValue, duration, Quaternion.Slerp);
 
     /// <summary>A colour, channel by channel.</summary>
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
-        new(getter, setter, endValue, duration, Color.LerpUnclamped);
+        Tweener<Color>.Make(getter, setter, endValue, duration, Color.LerpUnclamped);
 
     /// <summary>Euler angles in degrees, each axis the shorter way round (350° to 10° turns 20°, not 340°).</summary>
     public static Tweener<Vector3> ToAngles(Func<Vector3> getter, Action<Vector3> setter, Vector3 endAngles, float duration) =>
-        new(getter, setter, endAngles, duration, Vector3.Lerp, ShortWayRound);
+        Tweener<Vector3>.Make(getter, setter, endAngles, duration, Vector3.Lerp, ShortWayRound);
 
     /// <summary>One angle in degrees, the shorter way round.</summary>
     public static Tweener<float> ToAngle(Func<float> getter, Action<float> setter, float endAngle, float duration) =>
-        new(getter, setter, endAngle, duration, static (a, b, t) => a + (b - a) * t, static (start, end) => start + Mathf.DeltaAngle(start, end));
+        Tweener<float>.Make(getter, setter, endAngle, duration, static (a, b, t) => a + (b - a) * t, static (start, end) => start + Mathf.DeltaAngle(start, end));
 
     /// <summary>Types the new text over the old one from the left.</summary>
     public static TextTweener ToText(Func<string> getter, Action<string> setter, string endValue, float duration) =>
         new(getter, setter, endValue, duration);
 
-    private static Vector3 ShortWayRound(Vector3 start, Vector3 end) => new(
+    internal static Vector3 ShortWayRound(Vector3 start, Vector3 end) => new(
         start.X + Mathf.DeltaAngle(start.X, end.X),
         start.Y + Mathf.DeltaAngle(start.Y, end.Y),
         start.Z + Mathf.DeltaAngle(start.Z, end.Z));

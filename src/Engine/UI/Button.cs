@@ -17,7 +17,7 @@ public struct SpriteState
 }
 
 /// <summary>A clickable widget: runs onClick when pressed and released over it while interactable.</summary>
-public sealed class Button : Component, IPointerClickHandler
+public sealed class Button : Component, IPointerClickHandler, IFocusable, ISubmitHandler
 {
     public UiAction onClick { get; } = new();
 
@@ -28,7 +28,12 @@ public sealed class Button : Component, IPointerClickHandler
     /// <summary>State sprites of a sprite-swap button (data for the screens that swap them).</summary>
     public SpriteState spriteState { get; set; }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public bool CanFocus => interactable;
+
+    public void OnPointerClick(PointerEventData eventData) => OnSubmit();
+
+    /// <summary>Enter on the focused button clicks it.</summary>
+    public void OnSubmit()
     {
         if (interactable && isActiveAndEnabled) onClick.Invoke();
     }

@@ -113,6 +113,7 @@ public static class UiPointer
         {
             data.pressPosition = pos;
             downTarget = hit;
+            UiFocus.PointerPressed(hit);
             pressedHandler = Bubble<IPointerDownHandler>(hit, h => h.OnPointerDown(data));
             data.pointerPress = pressedHandler ?? FindHandler<IPointerClickHandler>(hit);
             dragHandler = FindHandler<IDragHandler>(hit);

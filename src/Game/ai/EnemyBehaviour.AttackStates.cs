@@ -13,7 +13,6 @@ public partial class EnemyBehaviour
         public Vector3 lastShootPoint;
         public Vector3 playerStandOffset = new(0f, 1.5f, 0f);
         public Vector3 playerCrouchOffset = new(0f, 1f, 0f);
-        private Action? freezeAim;
 
         public AttackState(EnemyBehaviour host)
             : base(host)
@@ -49,13 +48,11 @@ public partial class EnemyBehaviour
             if (weapon != null && weapon.Fire(point))
             {
                 canLookAtPlayer = true;
-                host.DelayAction(weapon.ShootFrequency - host.WeaponSettings.TimeBeforeShot, freezeAim ??= FreezeAim, false);
+                host.aimFreeze.Start(weapon.ShootFrequency - host.WeaponSettings.TimeBeforeShot);
             }
         }
 
         public override void OnExit() => host.updateSpineIK = false;
-
-        private void FreezeAim() => canLookAtPlayer = false;
 
         /// <summary>After each shot the aim follows the player, until it freezes on the last point shortly before the next.</summary>
         public Vector3 ShootPoint()

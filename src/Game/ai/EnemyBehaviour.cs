@@ -92,8 +92,12 @@ public partial class EnemyBehaviour : OpponentBehaviour
         ApplyGravity();
     }
 
+    /// <summary>Stops the aim following the player shortly before the gun is ready again.</summary>
+    public ScaledDelay aimFreeze;
+
     protected override void OnLateUpdate()
     {
+        if (aimFreeze.Tick() && attackState is AttackState attack) attack.canLookAtPlayer = false;
         var spine = SettingsIK.Spine;
         if (!updateSpineIK || spine == null) return;
         spine.LookAt(spineIKLookAt);

@@ -2,12 +2,18 @@ using Quarn;
 
 namespace Vantor;
 
-/// <summary>A soldier's head zone: the damage goes first, then the headshot is announced.</summary>
+/// <summary>
+/// A soldier's head zone: the damage goes first, then the headshot is announced (also for the
+/// killing shot). A shot into the head of a body already lying dead announces nothing: the
+/// banner would praise a hit that did no harm.
+/// </summary>
 public class EnemyDamagableHead : EnemyDamagable
 {
     public override void OnBulletHit(AbstractBullet bullet)
     {
+        var opponent = GetComponentInParent<EnemyBehaviour>();
+        bool wasAlive = opponent == null || opponent.IsAlive();
         base.OnBulletHit(bullet);
-        Events.EnemyHeadshot.Call();
+        if (wasAlive) Events.EnemyHeadshot.Call();
     }
 }

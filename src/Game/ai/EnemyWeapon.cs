@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Quarn.Pool;
 using Quarn;
 
 namespace Vantor;
@@ -31,13 +32,13 @@ public class EnemyWeapon : Base
 
     public bool CanShoot { get; set; } = true;
 
-    private Action? ready;
+    private ScaledDelay cooldown;
 
     public bool Fire(Vector3 positionWhereToFire)
     {
         if (!CanShoot) return false;
         CanShoot = false;
-        DelayAction(ShootFrequency, ready ??= () => CanShoot = true, false);
+        cooldown.Start(ShootFrequency);
         if (FireSound != null)
         {
             PickShotSound(FireSound);
@@ -53,11 +54,16 @@ public class EnemyWeapon : Base
         muzzle.LookAt(positionWhereToFire);
         if (BulletPrefab != null)
         {
-            var bullet = BulletPrefab.Instantiate(muzzle.position, muzzle.rotation);
+            var bullet = PoolManager.Spawn(BulletPrefab, muzzle.position, muzzle.rotation);
             var shot = bullet.GetComponent<EnemyBullet>();
             if (shot != null) shot.MasterOfBullet = transform;
         }
         return true;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (cooldown.Tick()) CanShoot = true;
     }
 
     // Far away a shot is a dull pop with a long tail; close by it cracks.

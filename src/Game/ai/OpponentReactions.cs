@@ -53,7 +53,10 @@ public class OpponentReactions : Component
     }
 
     /// <summary>The attack clip's strike: the sound of the blow, whether it lands or not.</summary>
-    public void OnAttack() => Play(strikeClip);
+    public void OnAttack()
+    {
+        if (opponent != null && opponent.IsAlive()) Play(strikeClip);
+    }
 
     /// <summary>The walk and run clips' footfalls.</summary>
     public void PlayFootstepSound()

@@ -143,6 +143,8 @@ public partial class ZombieBehaviour : OpponentBehaviour
     /// <summary>The strike, called by the attack clip: the first collider of the player's layer in the sphere takes one blow.</summary>
     public void OnAttack()
     {
+        // The attack clip still plays while it fades into the fall, and a corpse strikes no one.
+        if (!IsAlive()) return;
         var centre = transform.position + Vector3.Transform(AttackSphereOffset, transform.rotation);
         int layer = LayerMask.NameToLayer(Layers.Player);
         if (layer < 0) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Quarn;
+using Quarn.Pool;
 
 namespace Vantor.UI;
 
@@ -46,10 +47,11 @@ public class PlayerHitMarker : FightScreen
     {
         if (player == null || player.IsDestroyed) player = PlayerBehaviour.instance;
         if (player == null || hitMarkerPrefab == null) return;
-        var marker = hitMarkerPrefab.Instantiate(Vector3.Zero, Quaternion.Identity);
+        // Pooled: a fight puts up a marker for every hit.
+        var marker = PoolManager.Spawn(hitMarkerPrefab, Vector3.Zero, Quaternion.Identity);
         marker.transform.SetParent(transform, false);
         marker.transform.localRotation = Rotations.Euler(0f, 0f, MarkerAngle(player.transform, enemyPos));
-        GameObject.Destroy(marker, MarkerSeconds);
+        PoolManager.Despawn(marker, MarkerSeconds);
     }
 
     /// <summary>The marker's turn about the screen's z axis, degrees: 0 ahead, −90 from the right, 180 from behind.</summary>

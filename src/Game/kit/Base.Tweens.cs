@@ -11,10 +11,10 @@ namespace Quarn;
 public partial class Base
 {
     /// <summary>A sequence that only waits (an item for <see cref="Sequence"/>).</summary>
-    public virtual Sequence Delay(float delay) => Tweening.Sequence().AppendInterval(delay);
+    public virtual Sequence Delay(float delay) => Tweening.Sequence().SetRecyclable().AppendInterval(delay);
 
     /// <summary>A sequence that only runs <paramref name="callback"/> (an item for <see cref="Sequence"/>).</summary>
-    public virtual Sequence OnFinish(Action callback) => Tweening.Sequence().AppendCallback(callback);
+    public virtual Sequence OnFinish(Action callback) => Tweening.Sequence().SetRecyclable().AppendCallback(callback);
 
     /// <summary>The anchored position of a UI rectangle, else the world position.</summary>
     public virtual Tween Move(Vector3 endValue, float duration) =>

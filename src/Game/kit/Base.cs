@@ -23,17 +23,22 @@ public partial class Base : Component
 
     /// <summary>
     /// Starts a sequence of the given tweens in order. On the "UI" layer it counts unscaled time,
-    /// so screens animate while the game is paused. It leaves <see cref="sequences"/> when killed.
+    /// so screens animate while the game is paused. It leaves <see cref="sequences"/> when killed,
+    /// and is recycled once dead together with the tweens in it: keep none past its end.
     /// </summary>
-    public virtual Sequence Sequence(params Tween[] tweens)
+    public virtual Sequence Sequence(params ReadOnlySpan<Tween> tweens)
     {
-        var seq = Tweening.Sequence();
+        var seq = Tweening.Sequence().SetRecyclable();
         if (gameObject.layer == LayerMask.NameToLayer("UI")) seq.SetUpdate(true);
         foreach (var t in tweens) seq.Append(t);
-        seq.OnKill(() => sequences.Remove(seq));
+        seq.OnKilled(forgetSequence ??= ForgetSequence);
         sequences.Add(seq);
         return seq;
     }
+
+    private Action<Tween>? forgetSequence;
+
+    private void ForgetSequence(Tween killed) => sequences.Remove((Sequence)killed);
 
     public virtual void PauseSequence(string id)
     {
@@ -109,7 +114,14 @@ public partial class Base : Component
     public Routine DelayAction(float delay, Action action, bool timeIndependent = true) =>
         StartRoutine(DelayRoutine(delay, action, timeIndependent));
 
-    private static IEnumerator DelayRoutine(float delay, Action action, bool timeIndependent)
+    /// <summary>
+    /// As <see cref="DelayAction"/>, for callers that keep no handle: nothing is made once a few
+    /// such waits have come and gone, so a gun can wait out its cadence every shot.
+    /// </summary>
+    public void RunAfter(float delay, Action action, bool timeIndependent = true) =>
+        StartRoutineUnheld(DelayWait.Get(delay, action, timeIndependent));
+
+        private static IEnumerator DelayRoutine(float delay, Action action, bool timeIndependent)
     {
         float time = delay;
         while (time >= 0f)

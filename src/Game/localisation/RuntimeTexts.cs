@@ -30,6 +30,7 @@ public static class RuntimeTexts
         { "已选择", "Selected" },
         { "选择", "Select" },
         { "恭喜获得奖励", "Congratulations! Reward received" },
+        { "冲锋枪", "Submachine gun" },
     };
 
     /// <summary>The English of the first row whose Chinese text is exactly <paramref name="chinese"/>, or the text itself.</summary>

@@ -81,8 +81,7 @@ public class PlayerVehicleAbility : Component
         if (aimed == null) return false;
         if (aimed.gameObject.GetComponentInParent<Vehicle>() == null) return false;
         if (Vector3.Distance(transform.position, aimed.position) > minVehicleDistance) return false;
-        // A wreck is a wreck whichever of its parts the crosshair rests on.
-        var hp = aimed.gameObject.GetComponentInParent<VehicleHP>();
+        var hp = aimed.gameObject.GetComponent<VehicleHP>();
         return hp == null || !hp.WasExplode;
     }
 

@@ -28,9 +28,10 @@ public class AirDropMatchTests
         fx.Land();
         int landed = Time.frameCount;
 
-        fx.RunFor(AeroplanGenerator.EnemyDelay - 0.05f);
+        // Land() leaves the player three frames on the ground.
+        fx.RunFor(AeroplanGenerator.EnemyDelay - 0.15f);
         Assert.Empty(drop.Enemies);
-        fx.RunFor(0.1f);
+        fx.RunFor(0.12f);
         Assert.Single(drop.Enemies);
         fx.RunFor(AeroplanGenerator.EnemyInterval);
         Assert.Equal(2, drop.Enemies.Count);

@@ -43,7 +43,9 @@ public sealed class CombatSceneSmokeTests : IDisposable
         host.RunFor(10f);
 
         Assert.Empty(Log.Errors);
-        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+        // The lobby moves on to its map by itself once the room is full.
+        string[] allowed = scene == LobbyScene.Name ? [scene, .. LobbyScene.MapScenes, LobbyScene.FallbackScene] : [scene];
+        Assert.Contains(SceneManager.GetActiveScene().name, allowed);
     }
 
     [Fact]

@@ -17,6 +17,10 @@ public sealed class HeadlessRunTests : IDisposable
         Prefs.Open(null);
         EngineLoop.Reset();
         Log.ToConsole = true;
+        // The run's world goes first, with the store pointed nowhere: its destroy hooks may
+        // save, and must not do so into the next run's trace through a deleted folder.
+        Prefs.Open(null);
+        EngineLoop.Reset();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -89,7 +93,7 @@ public sealed class HeadlessRunTests : IDisposable
         File.WriteAllText(script, "# walk, jump, pause\n0.1 down w\n0.5 press space\n0.8 up w\n1.0 mouse-move 30 -4\n1.2 press escape\n");
         string[] traces = { Path.Combine(folder, "a.jsonl"), Path.Combine(folder, "b.jsonl") };
         foreach (var t in traces)
-            Assert.Equal(0, Run(null, "--headless", "--scene", "1", "--frames", "120", "--seed", "42", "--input-script", script, "--trace", t, "--data-dir", Path.Combine(folder, "d-" + Path.GetFileName(t))));
+            Assert.Equal(0, Run(null, "--headless", "--scene", "Match", "--frames", "120", "--seed", "42", "--input-script", script, "--trace", t, "--data-dir", Path.Combine(folder, "d-" + Path.GetFileName(t))));
         Assert.Equal(File.ReadAllText(traces[0]), File.ReadAllText(traces[1]));
     }
 
@@ -114,9 +118,9 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Nowhere", "vantor: --scene: there is no scene 'Nowhere'; the scenes are 0 Menu, 1 City")]
-    [InlineData("12", "vantor: --scene: there is no scene '12'; the scenes are 0 Menu, 1 City")]
-    [InlineData("-1", "vantor: --scene: there is no scene '-1'; the scenes are 0 Menu, 1 City")]
+    [InlineData("Nowhere", "vantor: --scene: there is no scene 'Nowhere'; the scenes are 0 Menu, 1 City, 2 War, 3 Lobby, 4 Match")]
+    [InlineData("12", "vantor: --scene: there is no scene '12'; the scenes are 0 Menu, 1 City, 2 War, 3 Lobby, 4 Match")]
+    [InlineData("-1", "vantor: --scene: there is no scene '-1'; the scenes are 0 Menu, 1 City, 2 War, 3 Lobby, 4 Match")]
     public void AnUnknownSceneExitsWithTwo(string scene, string message)
     {
         var error = new StringWriter();
@@ -173,7 +177,7 @@ public sealed class HeadlessRunTests : IDisposable
             Environment.SetEnvironmentVariable("DISPLAY", null);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
             var error = new StringWriter();
-            Assert.Equal(2, Run(error, "--scene", "1", "--frames", "1", "--data-dir", folder));
+            Assert.Equal(2, Run(error, "--scene", "Match", "--frames", "1", "--data-dir", folder));
             Assert.StartsWith("vantor: there is no display to open the window on", error.ToString(), StringComparison.Ordinal);
         }
         finally
@@ -196,6 +200,33 @@ public sealed class HeadlessRunTests : IDisposable
         var error = new StringWriter();
         Assert.Equal(2, Run(error, "--headless", "--frames", "1", "--input-script", path, "--data-dir", folder));
         Assert.Equal("vantor: --input-script: " + path + " cannot be read: " + reason, error.ToString().TrimEnd());
+    }
+
+    [Fact]
+    public void ATraceOrALogOnAFullDiskIsReportedOnceAndTheRunGoesOn()
+    {
+        if (!File.Exists("/dev/full")) return;
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.CreateSymbolicLink(Path.Combine(data, "vantor.log"), "/dev/full");
+        var error = new StringWriter();
+        Assert.Equal(0, Run(error, "--headless", "--scene", "1", "--frames", "300", "--seed", "3", "--trace", "/dev/full", "--data-dir", data));
+        var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.StartsWith("vantor: the trace /dev/full cannot be written (", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.StartsWith("vantor: the log " + Path.Combine(data, "vantor.log") + " cannot be written (", StringComparison.Ordinal));
+        Assert.Equal(300, Time.frameCount);
+    }
+
+    [Fact]
+    public void ALogFileThatCannotBeOpenedIsReportedAndTheGameRunsWithoutIt()
+    {
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(Path.Combine(data, "vantor.log"));
+        var error = new StringWriter();
+        Assert.Equal(0, Run(error, "--headless", "--scene", "1", "--frames", "30", "--data-dir", data));
+        Assert.StartsWith("vantor: the log file " + Path.Combine(data, "vantor.log") + " cannot be written (", error.ToString(), StringComparison.Ordinal);
+        Assert.EndsWith("); the game runs without it", error.ToString().TrimEnd(), StringComparison.Ordinal);
+        Assert.Equal(30, Time.frameCount);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class WindowedSmokeTests : IDisposable
             "1600x900x24",
             Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
             Path.Combine(AppContext.BaseDirectory, "Vantor.dll"),
-            "--scene", "1", "--frames", "300", "--seed", "3", "--screenshot", shot, "--data-dir", data, "--input-script", script);
+            "--scene", "Match", "--frames", "300", "--seed", "3", "--screenshot", shot, "--data-dir", data, "--input-script", script);
 
         using var game = Process.Start(start)!;
         game.StandardInput.Close();

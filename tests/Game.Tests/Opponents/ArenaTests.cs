@@ -3,6 +3,7 @@ using Desktop;
 using Engine;
 using Engine.Testing;
 using Game.Tests.Desktop;
+using Game.Tests.Support;
 using Vantor;
 
 namespace Game.Tests.Opponents;
@@ -15,6 +16,8 @@ public sealed class ArenaTests : IDisposable
     public void Dispose()
     {
         EngineLoop.Reset();
+        // The arena's opponents and screens subscribed to the hub; a reset engine runs no destroy hooks.
+        GameStatics.Reset();
         Log.ToConsole = true;
         Directory.Delete(folder, recursive: true);
     }
@@ -39,6 +42,33 @@ public sealed class ArenaTests : IDisposable
             // Each has reached the far end of its beat and turned back.
             Assert.Equal(1, patrol.destinationIndex);
         }
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void The_waves_come_soldiers_then_zombies_then_both()
+    {
+        var host = new HeadlessHost();
+        Log.ToConsole = false;
+        PlayerBehaviour.instance = null;
+        GameSetup.Boot();
+        using var hub = new HubRecorder();
+        host.Load(ArenaScene.Name);
+        host.Step(2);
+        Assert.Equal(3, hub.Count("EnemyCreated"));
+        Assert.Equal(0, hub.Count("ZombieCreated"));
+        foreach (var soldier in GameObject.FindObjectsOfType<EnemyBehaviour>()) soldier.OnGrenadeHit(null);
+        host.Step(2);
+        Assert.Equal(5, hub.Count("ZombieCreated"));
+        Assert.Equal(3, hub.Count("EnemyCreated"));
+        foreach (var zombie in GameObject.FindObjectsOfType<ZombieBehaviour>()) zombie.OnGrenadeHit(null);
+        host.Step(2);
+        Assert.Equal(3 + 2, hub.Count("EnemyCreated"));
+        Assert.Equal(5 + 2, hub.Count("ZombieCreated"));
+        // The third wave hunts: its soldiers search and chase, and one of them side-steps.
+        var hunters = GameObject.FindObjectsOfType<EnemyBehaviour>().Where(e => e.IsAlive()).ToArray();
+        Assert.All(hunters, h => Assert.Equal(SearchSettings.Search, h.AI_Behaviour.SearchSettings));
+        Assert.Contains(hunters, h => h.AI_Behaviour.AttackMotion == AttackMotion.Strafe);
         Assert.Empty(Log.Errors);
     }
 

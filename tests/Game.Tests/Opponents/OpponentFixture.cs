@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Testing;
-using Quarn;
+using Game.Tests.Support;
 using Vantor;
 
 namespace Game.Tests.Opponents;
@@ -12,18 +11,10 @@ namespace Game.Tests.Opponents;
 /// Opponents are made from their real templates; the tuning a test changes is set before their
 /// first frame.
 /// </summary>
-internal sealed class OpponentFixture : IDisposable
+internal sealed class OpponentFixture : SceneFixture
 {
-    private readonly List<string> trace = new();
-    private readonly Action<string, string>? previousTrace;
-
     public OpponentFixture()
     {
-        Host = new HeadlessHost(1f / 60f);
-        Log.ToConsole = false;
-        PlayerBehaviour.instance = null;
-        previousTrace = IEvent.Raised;
-        IEvent.Raised = (name, _) => trace.Add(name);
         CharacterTemplates.Register();
         CombatContent.RegisterTemplates();
         OpponentTemplates.Register();
@@ -35,20 +26,19 @@ internal sealed class OpponentFixture : IDisposable
         camera.transform.position = new Vector3(0f, 1.6f, -3f);
         camera.AddComponent<Camera>();
         Player = Template.Get("Character1")!.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<PlayerBehaviour>()!;
-        Host.Step(2);
+        // Baked here, so no agent's first query bakes the whole floor by itself; tests that add
+        // walls bake again.
+        Bake();
+        Step(2);
     }
-
-    public HeadlessHost Host { get; }
 
     public PlayerBehaviour Player { get; }
 
-    public IReadOnlyList<string> Trace => trace;
+    public IReadOnlyList<string> Trace => Hub.Names;
 
-    public int Count(string name) => trace.Count(n => n == name);
+    public int Count(string name) => Hub.Count(name);
 
-    public void ClearTrace() => trace.Clear();
-
-    public void Step(int frames = 1) => Host.Step(frames);
+    public void ClearTrace() => Hub.Clear();
 
     /// <summary>Bakes the walkable surface of what stands in the scene now.</summary>
     public static void Bake() =>
@@ -96,13 +86,5 @@ internal sealed class OpponentFixture : IDisposable
             return go;
         });
         return template.Instantiate(from, Rotations.LookRotation(Vector3.Normalize(to - from))).GetComponent<PlayerBullet>()!;
-    }
-
-    public void Dispose()
-    {
-        IEvent.Raised = previousTrace;
-        Time.timeScale = 1f;
-        EngineLoop.Reset();
-        Log.ToConsole = true;
     }
 }

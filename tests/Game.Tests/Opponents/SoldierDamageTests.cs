@@ -74,6 +74,14 @@ public class SoldierDamageTests
         // The killing shot: the kill is announced from inside the damage, the headshot after it.
         Assert.Equal(40f - 60f, soldier.hp, 3);
         Assert.Equal(new[] { "EnemyKilled", "EnemyHeadshot" }, f.Trace.Where(n => n.StartsWith("Enemy")).ToArray());
+
+        // Into the head of the body as it lies: no harm, and no headshot to announce.
+        f.ClearTrace();
+        at = head.transform.position;
+        OpponentFixture.PlayerShot(at + new Vector3(0f, 0.5f, -5f), at, 20f);
+        f.Step(3);
+        Assert.Equal(-20f, soldier.hp, 3);
+        Assert.Equal(0, f.Count("EnemyHeadshot"));
     }
 
     [Fact]

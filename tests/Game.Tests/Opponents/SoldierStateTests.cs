@@ -24,14 +24,14 @@ public class SoldierStateTests
         f.Step();
         Assert.Same(soldier.patrolState, soldier.currentState);
         var patrol = (EnemyBehaviour.PatrolState)soldier.patrolState;
-        Assert.True(f.Host.RunUntil(() => patrol.destinationIndex == 1, 300), "never reached the first point");
+        Assert.True(f.RunUntil(() => patrol.destinationIndex == 1, 300), "never reached the first point");
         Assert.True(soldier.navmeshAgent!.isStopped);
         Assert.True(soldier.ContainsSequence(EnemyBehaviour.PatrolState.WaitSequenceID));
         f.Step(30);
         Assert.True(soldier.navmeshAgent.isStopped, "left before its wait was over");
         f.Step(40);
         Assert.False(soldier.navmeshAgent.isStopped);
-        Assert.True(f.Host.RunUntil(() => patrol.destinationIndex == 0, 300), "never reached the second point");
+        Assert.True(f.RunUntil(() => patrol.destinationIndex == 0, 300), "never reached the second point");
         Assert.True(Vector3.Distance(soldier.transform.position, b.Destination!.position) < 1.2f);
     }
 
@@ -44,7 +44,7 @@ public class SoldierStateTests
         var soldier = OpponentFixture.Soldier(new Vector3(30f, 0f, 44f), tune: s => s.PatrollingSettings.Waypoints = new[] { only });
         f.Step();
         var patrol = (EnemyBehaviour.PatrolState)soldier.patrolState;
-        Assert.True(f.Host.RunUntil(() => soldier.navmeshAgent!.isStopped && soldier.currentState == patrol, 400));
+        Assert.True(f.RunUntil(() => soldier.navmeshAgent!.isStopped && soldier.currentState == patrol, 400));
         var there = soldier.transform.position;
         f.Step(180);
         Assert.Equal(0, patrol.destinationIndex);
@@ -136,9 +136,9 @@ public class SoldierStateTests
         Assert.False(weapon.Fire(target));
         Assert.Equal(1, bullets());
         Assert.Same(weapon.transform, GameObject.FindObjectOfType<EnemyBullet>()!.MasterOfBullet);
-        f.Host.RunFor(weapon.ShootFrequency - 0.05f);
+        f.RunFor(weapon.ShootFrequency - 0.05f);
         Assert.False(weapon.CanShoot);
-        f.Host.RunFor(0.1f);
+        f.RunFor(0.1f);
         Assert.True(weapon.CanShoot);
         Assert.Equal(1, f.Count("PlayerBulletHit"));
         Assert.Equal(100f - 10f, f.Player.GetCurrentHP(), 3);

@@ -77,6 +77,24 @@ public class ZombieTests
         Assert.Equal(100f - zombie.damage * f.Count("PlayerZombieHit"), f.Player.GetCurrentHP(), 3);
     }
 
+    [Theory]
+    // Killed this many frames into its first strike cycle (the blow lands at 0.5 s, frame 30),
+    // the zombie fades into its fall with the attack clip still playing: no blow after death.
+    [InlineData(22)]
+    [InlineData(26)]
+    [InlineData(29)]
+    public void A_zombie_killed_as_it_swings_strikes_no_one(int frames)
+    {
+        using var f = new OpponentFixture();
+        var zombie = Facing(f, 1f);
+        f.Step(frames - 1);
+        Assert.Equal(0, f.Count("PlayerZombieHit"));
+        zombie.OnGrenadeHit(null);
+        f.Step(60);
+        Assert.Equal(0, f.Count("PlayerZombieHit"));
+        Assert.Equal(100f, f.Player.GetCurrentHP());
+    }
+
     [Fact]
     public void A_noisy_player_out_of_sight_is_searched_for_whatever_the_detection_radius()
     {

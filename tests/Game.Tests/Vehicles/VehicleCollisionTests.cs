@@ -110,6 +110,25 @@ public class VehicleCollisionTests
     }
 
     [Fact]
+    public void A_grenade_going_off_beside_a_car_wrecks_it_and_its_flames_start()
+    {
+        using var f = new CarFixture();
+        GrenadeTemplate.Register();
+        var near = CarFixture.Place(VehicleTemplates.Truck, 0f, 0f, 90f);
+        var far = CarFixture.Place(VehicleTemplates.CityCar, 0f, 20f, 90f);
+        f.Step(30);
+        var grenade = GrenadeTemplate.Place(new Vector3(0f, 0.1f, -2.2f)).GetComponent<PlayerGrenade>()!;
+        f.Step();
+        grenade.Explode();
+        f.Step();
+        var wreck = near.GetComponent<VehicleHP>()!;
+        Assert.True(wreck.WasExplode);
+        Assert.True(wreck.explosionParticle!.isPlaying);
+        Assert.All(near._wheelDrive!.m_Wheels, w => Assert.Equal(near._wheelDrive.brakeTorque, w.brakeTorque));
+        Assert.False(far.GetComponent<VehicleHP>()!.WasExplode);
+    }
+
+    [Fact]
     public void The_blast_pad_wrecks_and_pushes_the_cars_in_its_reach_and_leaves_the_others()
     {
         using var f = new CarFixture();

@@ -36,10 +36,12 @@ public class VehicleGetInTests
         public bool PromptOut => prompts.getOutVehicleUI!.activeInHierarchy;
 
         /// <summary>Puts the crosshair on the car's body (or its cabin) and lets a few frames pass.</summary>
-        public void AimAtCar(string part = "BodyCollider", int frames = 5)
+        public void AimAtCar(string part = "body", int frames = 5)
         {
+            var spec = CarSpec.CityCar;
+            var local = part == "body" ? new Vector3(0f, spec.bodyY, 0f) : spec.cabinCentre;
             f.Camera.transform.position = f.PlayerObject.transform.position + new Vector3(0f, 1.6f, -3f);
-            f.Camera.transform.LookAt(car.transform.Find(part)!.position);
+            f.Camera.transform.LookAt(car.transform.TransformPoint(local));
             f.Step(frames);
         }
 
@@ -64,7 +66,7 @@ public class VehicleGetInTests
         using var s = new Stage();
         Assert.False(s.PromptIn);
         s.AimAtCar();
-        s.AimAtCar("CabinCollider");
+        s.AimAtCar("cabin");
         Assert.Equal(new[] { "PlayerDetectVehicle" }, s.f.Trace);
         Assert.True(s.PromptIn);
         s.LookAtTheSky(10);
@@ -151,13 +153,14 @@ public class VehicleGetInTests
     }
 
     [Theory]
-    [InlineData("BodyCollider")]
-    [InlineData("CabinCollider")]
-    public void A_wreck_cannot_be_entered_whichever_part_the_crosshair_rests_on(string part)
+    [InlineData("body")]
+    [InlineData("cabin")]
+    public void A_wreck_cannot_be_entered_whether_the_crosshair_rests_on_its_body_or_its_cabin(string part)
     {
         using var s = new Stage();
         s.car.GetComponent<VehicleHP>()!.Explode();
         s.AimAtCar(part, 10);
+        Assert.Same(s.car.transform, s.f.Player.FireHitObject);
         Assert.Equal(0, s.f.Count("PlayerDetectVehicle"));
         s.Use();
         Assert.False(s.f.Player.IsDrivingVehicle);

@@ -9,7 +9,8 @@ namespace Vantor;
 /// 42 to 69 m ahead of the start, too far to shoot at the player and never leaving their beat;
 /// wave two five zombies patrolling the north; wave three two hunting soldiers (one of them
 /// side-stepping) and two zombies. A wave names one template, so each wave's template hands
-/// out the squad's members in turn.
+/// out the squad's members in turn. The arena's soldiers fall as ragdolls, its zombies by their
+/// death clip.
 /// </summary>
 public static class ArenaWaves
 {
@@ -74,6 +75,7 @@ public static class ArenaWaves
             var go = SoldierTemplates.Build(OpponentLooks.Soldiers[i], AttackMotion.None);
             var soldier = go.GetComponent<EnemyBehaviour>()!;
             soldier.AI_Behaviour.SearchSettings = SearchSettings.None;
+            soldier.DeathSettings.IsRagdolled = true;
             // Outside the arena (a template made on its own) there are no beats to walk.
             if (i < routes.Count) soldier.PatrollingSettings.Waypoints = routes[i];
             return go;
@@ -94,9 +96,10 @@ public static class ArenaWaves
         Template.Register(MixedTemplate, () =>
         {
             int i = mixed++;
-            return i % 2 == 0
-                ? SoldierTemplates.Build(OpponentLooks.Soldiers[i / 2 % 3], i == 2 ? AttackMotion.Strafe : AttackMotion.None)
-                : ZombieTemplates.Build(OpponentLooks.Zombies[i / 2 % 2], i / 2 % 2 == 1);
+            if (i % 2 == 1) return ZombieTemplates.Build(OpponentLooks.Zombies[i / 2 % 2], i / 2 % 2 == 1);
+            var go = SoldierTemplates.Build(OpponentLooks.Soldiers[i / 2 % 3], i == 2 ? AttackMotion.Strafe : AttackMotion.None);
+            go.GetComponent<EnemyBehaviour>()!.DeathSettings.IsRagdolled = true;
+            return go;
         });
     }
 

@@ -18,18 +18,9 @@ public static class MapKit
     public const float DropHeight = 10f;
 
     /// <summary>A sunny sky and distance fog that swallows the map's edge.</summary>
-    public static void Lighting(float fogStart, float fogEnd, Color horizon)
-    {
-        RenderSettings.sunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.35f));
-        RenderSettings.sunColor = new Color(1f, 0.95f, 0.86f);
-        RenderSettings.ambientLight = new Color(0.5f, 0.54f, 0.6f);
-        RenderSettings.skyTop = new Color(0.32f, 0.56f, 0.9f);
-        RenderSettings.skyHorizon = horizon;
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = horizon;
-        RenderSettings.fogStartDistance = fogStart;
-        RenderSettings.fogEndDistance = fogEnd;
-    }
+    public static void Lighting(float fogStart, float fogEnd, Color horizon) =>
+        SceneKit.Lighting(sunDirection: new Vector3(-0.4f, -1f, 0.35f), sunColor: new Color(1f, 0.95f, 0.86f), ambient: new Color(0.5f, 0.54f, 0.6f),
+            skyTop: new Color(0.32f, 0.56f, 0.9f), skyHorizon: horizon, fogStart: fogStart, fogEnd: fogEnd);
 
     private static Mesh? markerMesh;
     private static Material? markerMaterial;

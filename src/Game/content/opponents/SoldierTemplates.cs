@@ -33,6 +33,8 @@ public static class SoldierTemplates
         var (root, k) = OpponentParts.Body("Soldier " + look.name, look);
         float s = k.scale;
         OpponentParts.Zones<EnemyDamagable, EnemyDamagableHead>(k, look, HeadMultiplier);
+        // The zones' bodies, jointed: an IsRagdolled death lets them fall as one body.
+        CharacterRagdoll.Build(root);
         CharacterAnimation.Attach(root, look, OpponentAnimatorControllers.Soldier(s));
         var rifle = Rifle(CharacterTemplates.WeaponMount(k.RightHand, look, s), look);
         var (holder, fill) = OpponentParts.HealthBar(root.transform, look.height);

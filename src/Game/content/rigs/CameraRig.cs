@@ -44,11 +44,15 @@ public static class CameraRig
         camera.farClipPlane = 600f;
         cameraObject.AddComponent<AudioListener>();
         cameraObject.AddComponent<FxTest>();
+        // A first-person sight rides on the camera: the view bobs while aiming on the move.
+        cameraObject.AddComponent<HeadBob>();
 
         var tps = rig.AddComponent<TPSCamera>();
         tps.pivot = pivot;
         tps.cameraContainer = container;
         tps.cameraTransform = cameraObject.transform;
+        // On foot the camera keeps out of cars as out of walls; behind the wheel it must not meet its own car.
+        tps.playerCameraSettings.wallLayers |= 1 << LayerMask.Define(Layers.Vehicle);
         rig.SetActive(true);
         return tps;
     }

@@ -31,15 +31,18 @@ public sealed class PictureCanvas
         for (int y = 0; y < height; y++)
         {
             var c = Color.Lerp(top, bottom, height == 1 ? 0 : y / (float)(height - 1));
-            for (int x = 0; x < width; x++) texture.SetPixel(x, y, c);
+            Array.Fill(texture.pixels, Texture2D.Pack(c), y * width, width);
         }
         return this;
     }
 
+    // Whole rows at a time: the menu's pictures are drawn before its first frame.
     public PictureCanvas Rect(int x, int y, int w, int h, Color c)
     {
-        for (int yy = Math.Max(0, y); yy < Math.Min(height, y + h); yy++)
-            for (int xx = Math.Max(0, x); xx < Math.Min(width, x + w); xx++) texture.SetPixel(xx, yy, c);
+        int x0 = Math.Max(0, x), x1 = Math.Min(width, x + w);
+        if (x1 <= x0) return this;
+        uint packed = Texture2D.Pack(c);
+        for (int yy = Math.Max(0, y); yy < Math.Min(height, y + h); yy++) Array.Fill(texture.pixels, packed, yy * width + x0, x1 - x0);
         return this;
     }
 

@@ -88,21 +88,20 @@ public static class VehicleTemplates
         return car;
     }
 
-    // The body and the cabin are separate pieces, so the crosshair on the truck's cargo box is
-    // close enough to get in from behind.
+    // The body, the cabin and the cargo box are boxes on the car's own object, where the
+    // explosions look for its wreck and the body they push.
     private static void Colliders(GameObject car, CarSpec spec)
     {
-        Piece(car, "BodyCollider", spec.bodySize, new Vector3(0f, spec.bodyY, 0f));
-        Piece(car, "CabinCollider", spec.cabinSize, spec.cabinCentre);
-        if (spec.cargoSize != Vector3.Zero) Piece(car, "CargoCollider", spec.cargoSize, spec.cargoCentre);
+        Piece(car, spec.bodySize, new Vector3(0f, spec.bodyY, 0f));
+        Piece(car, spec.cabinSize, spec.cabinCentre);
+        if (spec.cargoSize != Vector3.Zero) Piece(car, spec.cargoSize, spec.cargoCentre);
     }
 
-    private static void Piece(GameObject car, string name, Vector3 size, Vector3 centre)
+    private static void Piece(GameObject car, Vector3 size, Vector3 centre)
     {
-        var go = new GameObject(name) { layer = car.layer, tag = Tags.Car };
-        go.transform.SetParent(car.transform, false);
-        go.transform.localPosition = centre;
-        go.AddComponent<BoxCollider>().With(SurfaceMaterials.Metal).size = size;
+        var box = car.AddComponent<BoxCollider>().With(SurfaceMaterials.Metal);
+        box.size = size;
+        box.center = centre;
     }
 
     private static WheelCollider[] Wheels(GameObject car, CarSpec spec)

@@ -8,7 +8,7 @@ namespace Quarn.UI;
 /// animating a <see cref="target"/> graphic: press on pointer down, unpress on pointer up,
 /// <see cref="onClick"/> on click. It can appear by scaling or fading in after a delay.
 /// </summary>
-public class BaseButton : Base, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class BaseButton : Base, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IFocusable, ISubmitHandler
 {
     /// <summary>The visual that is animated (scene data).</summary>
     public Graphic target = null!;
@@ -34,6 +34,14 @@ public class BaseButton : Base, IPointerDownHandler, IPointerUpHandler, IPointer
     public void SetIsInteractable(bool value) => OwnImage.raycastTarget = value;
 
     public void OnPointerClick(PointerEventData eventData) => onClick?.Invoke();
+
+    public bool CanFocus => IsInteractable();
+
+    /// <summary>Enter on the focused button clicks it, as a tap would.</summary>
+    public void OnSubmit()
+    {
+        if (IsInteractable()) onClick?.Invoke();
+    }
 
     public void OnPointerDown(PointerEventData eventData) => AnimatePress();
 
