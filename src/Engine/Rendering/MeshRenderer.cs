@@ -13,9 +13,11 @@ public sealed class MeshRenderer : Component
     /// <summary>A round shadow is drawn on the ground under this object.</summary>
     public bool castsBlobShadow { get; set; }
 
-    protected internal override void OnEnable() => MeshRendererRegistry.All.Add(this);
+    internal int registryIndex = -1;
 
-    protected internal override void OnDisable() => MeshRendererRegistry.All.Remove(this);
+    protected internal override void OnEnable() => MeshRendererRegistry.Add(this);
+
+    protected internal override void OnDisable() => MeshRendererRegistry.Remove(this);
 
     public static MeshRenderer Add(GameObject go, Mesh mesh, Material material, bool isStatic = false)
     {
