@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine.RaylibBackend;
 
 namespace Desktop;
 
@@ -42,6 +43,12 @@ public sealed class CommandLine
     /// <summary>Draw with the renderer's plain baseline (benchmarks only; not in the help).</summary>
     public bool RenderBaseline { get; private set; }
 
+    /// <summary>Draw as fast as the machine allows, whatever frame rate the game asks for (benchmarks only; not in the help).</summary>
+    public bool Uncapped { get; private set; }
+
+    /// <summary>Draw from a fixed pose instead of the game's camera (benchmarks only; not in the help).</summary>
+    public FixedView? View { get; private set; }
+
     /// <summary>Play with the handset's on-screen controls, the mouse standing in for a finger.</summary>
     public bool Touch { get; private set; }
 
@@ -73,6 +80,8 @@ public sealed class CommandLine
         new(HostOptions.AdOutcome, "complete|close|fail", "what a rewarded video does when nobody touches it (default complete)", (c, v) => HostOptions.Apply(c.Host, HostOptions.AdOutcome, v)),
         new("--help", null, "show this help", (c, _) => Set(() => c.Help = true)),
         new("--render-baseline", null, null, (c, _) => Set(() => c.RenderBaseline = true)),
+        new("--uncapped", null, null, (c, _) => Set(() => c.Uncapped = true)),
+        new("--view", "X,Y,Z[,YAW[,PITCH]]", null, (c, v) => Pose(v, p => c.View = p)),
         new("--bench", null, null, (_, _) => "reserved for a benchmark run and not available yet; the benchmarks run with: dotnet run -c Release --project bench"),
     };
 
@@ -112,6 +121,8 @@ public sealed class CommandLine
             return (null, "--screenshot needs a window; it cannot be used with --headless");
         if (line.Headless && line.RenderBaseline)
             return (null, "--render-baseline needs a window; it cannot be used with --headless");
+        if (line.Headless && line.View != null)
+            return (null, "--view needs a window; it cannot be used with --headless");
         return (line, null);
     }
 
@@ -164,6 +175,22 @@ public sealed class CommandLine
         if (n < min || n > max)
             return "'" + value + "' is out of range (" + (max == int.MaxValue && min > int.MinValue ? min + " or more" : min + " to " + max) + ")";
         set((int)n);
+        return null;
+    }
+
+    /// <summary>A camera pose: a position in metres, then yaw and pitch in degrees (pitch down is positive).</summary>
+    private static string? Pose(string value, Action<FixedView> set)
+    {
+        var parts = value.Split(',');
+        if (parts.Length is < 3 or > 5) return "'" + value + "' is not X,Y,Z[,YAW[,PITCH]]";
+        Span<float> n = stackalloc float[5];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out n[i]) || !float.IsFinite(n[i]))
+                return "'" + parts[i] + "' is not a number";
+        }
+        if (n[4] is < -90f or > 90f) return "the pitch '" + parts[4] + "' is out of range (-90 to 90 degrees)";
+        set(new FixedView(new System.Numerics.Vector3(n[0], n[1], n[2]), n[3], n[4]));
         return null;
     }
 

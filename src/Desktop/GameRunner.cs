@@ -138,6 +138,8 @@ public static class GameRunner
             MaxFrames = line.Frames,
             FixedDeltaTime = line.FixedDeltaTime,
             BaselineRendering = line.RenderBaseline,
+            Uncapped = line.Uncapped,
+            View = line.View,
         });
         window.Run();
         if (line.Screenshot != null && !window.FinalScreenshotSaved)

@@ -28,8 +28,7 @@ public sealed class SceneRenderer
     private readonly List<(float depth, int index)> chunkOrder = new();
     private readonly SceneDrawContext context = new();
     private readonly Action<RenderTexture, RenderTarget> drawPreview;
-    private LitShader? lit;
-    private LitShader? litInstanced;
+    private LitShaders? shaders;
     private SkyPass? sky;
     private SceneLighting lighting;
 
@@ -96,8 +95,8 @@ public sealed class SceneRenderer
     private void DrawView(in RenderView view, ReadOnlySpan<MeshDraw> draws, bool mainView, bool withSky)
     {
         Begin3D(view);
-        lit!.SetFrame(lighting, view.position);
-        litInstanced!.SetFrame(lighting, view.position);
+        shaders!.UsePlain = Options.plainShader;
+        shaders.SetFrame(lighting, view.position);
         context.View = view;
         context.Lighting = lighting;
         context.IsMainView = mainView;
@@ -118,23 +117,26 @@ public sealed class SceneRenderer
         else
         {
             instances.Begin();
+            float limit = Options.distanceCulling ? lighting.fogEnd : float.MaxValue;
             for (int i = 0; i < draws.Length; i++)
             {
                 ref readonly var d = ref draws[i];
                 if (merged && d.isStatic) continue;
                 if (mainView && RenderTexture.HiddenFromMainView(d.renderer)) continue;
-                if (cull && !view.frustum.Intersects(RenderBounds.Transform(d.mesh.boundsMin, d.mesh.boundsMax, d.world)))
+                var mesh = Options.distanceCulling ? d.MeshAt(Vector3.Distance(view.position, d.world.Translation)) : d.mesh;
+                var box = mesh == null ? default : RenderBounds.Transform(mesh.boundsMin, mesh.boundsMax, d.world);
+                if (mesh == null || NearestDepth(view, box) > limit || (cull && !view.frustum.Intersects(box)))
                 {
                     Stats.meshesCulled++;
                     continue;
                 }
                 if (d.material.color.a < 0.999f) transparentScratch.Add((view.Depth(d.world.Translation), i));
-                else instances.Add(d);
+                else instances.Add(d, mesh);
             }
-            instances.Draw(meshes, lit, litInstanced, Options.instancing ? Math.Max(1, Options.instanceThreshold) : int.MaxValue, Stats);
+            instances.Draw(meshes, shaders, Options.instancing ? Math.Max(1, Options.instanceThreshold) : int.MaxValue, Stats);
         }
 
-        if (withSky) sky!.Draw(view, lighting);
+        if (withSky) sky!.Draw(view, lighting, Options.cheapSky);
         Rlgl.EnableColorBlend();
         if (mainView)
         {
@@ -150,14 +152,25 @@ public sealed class SceneRenderer
     {
         var chunks = statics.Chunks;
         chunkOrder.Clear();
+        bool byDistance = Options.distanceCulling;
         for (int i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
-            if (cull && !view.frustum.Intersects(chunk.bounds)) continue;
             float depth = NearestDepth(view, chunk.bounds);
+            // Beyond the fog's end everything is fog colour: the sky behind looks the same and costs less.
+            if (byDistance && (depth > lighting.fogEnd || !chunk.band.Shows(NearestDepth(view, chunk.lodBounds))))
+            {
+                Stats.chunksCulled++;
+                continue;
+            }
+            if (cull && !view.frustum.Intersects(chunk.bounds))
+            {
+                Stats.chunksCulled++;
+                continue;
+            }
             // Ground (wide and flat) is mostly hidden behind what stands on it: drawn after it, its hidden pixels are skipped.
             var size = chunk.bounds.Size;
-            if (size.Y < 0.1f * MathF.Max(size.X, size.Z) && MathF.Max(size.X, size.Z) > 50f) depth += 1e6f;
+            if (chunk.ground || (size.Y < 0.1f * MathF.Max(size.X, size.Z) && MathF.Max(size.X, size.Z) > 50f)) depth += 1e6f;
             // See-through chunks join the see-through list with negative indices.
             if (chunk.material.color.a < 0.999f) transparentScratch.Add((view.Depth(chunk.bounds.Centre), -1 - i));
             else chunkOrder.Add((depth, i));
@@ -167,8 +180,7 @@ public sealed class SceneRenderer
         foreach (var (_, i) in chunkOrder)
         {
             var chunk = chunks[i];
-            lit!.Use(chunk.material);
-            Raylib.DrawMesh(chunk.mesh, lit.Material, Matrix4x4.Identity);
+            Raylib.DrawMesh(chunk.mesh, shaders!.Use(chunk.material, false).Material, Matrix4x4.Identity);
             Stats.drawCalls++;
             Stats.staticChunksDrawn++;
         }
@@ -196,8 +208,7 @@ public sealed class SceneRenderer
                 continue;
             }
             if (!meshes.TryGet(d.mesh, out var gpu)) continue;
-            lit!.Use(d.material);
-            Raylib.DrawMesh(gpu, lit.Material, Matrix4x4.Transpose(d.world));
+            Raylib.DrawMesh(gpu, shaders!.Use(d.material, false).Material, Matrix4x4.Transpose(d.world));
             Stats.drawCalls++;
         }
     }
@@ -213,15 +224,13 @@ public sealed class SceneRenderer
             if (index < 0)
             {
                 var chunk = statics.Chunks[-1 - index];
-                lit!.Use(chunk.material);
-                Raylib.DrawMesh(chunk.mesh, lit.Material, Matrix4x4.Identity);
+                Raylib.DrawMesh(chunk.mesh, shaders!.Use(chunk.material, false).Material, Matrix4x4.Identity);
             }
             else
             {
                 ref readonly var d = ref draws[index];
                 if (!meshes.TryGet(d.mesh, out var gpu)) continue;
-                lit!.Use(d.material);
-                Raylib.DrawMesh(gpu, lit.Material, Matrix4x4.Transpose(d.world));
+                Raylib.DrawMesh(gpu, shaders!.Use(d.material, false).Material, Matrix4x4.Transpose(d.world));
             }
             Stats.drawCalls++;
             Stats.transparent++;
@@ -270,10 +279,9 @@ public sealed class SceneRenderer
 
     private void EnsureLoaded()
     {
-        if (lit != null) return;
-        lit = new LitShader(instanced: false);
-        litInstanced = new LitShader(instanced: true);
+        if (shaders != null) return;
+        shaders = new LitShaders();
         sky = new SkyPass();
-        if (!lit.Valid || !litInstanced.Valid) Log.Error("the scene shaders did not compile; meshes draw with raylib's default look");
+        if (!shaders.Valid) Log.Error("the scene shaders did not compile; meshes draw with raylib's default look");
     }
 }

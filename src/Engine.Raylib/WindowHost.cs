@@ -10,7 +10,8 @@ namespace Engine.RaylibBackend;
 /// screen, F12 for a screenshot), the game's resolution requests, the window size into
 /// <see cref="Screen"/>, focus and minimise notifications, the pointer lock; then one engine
 /// frame of the real frame time (the only place the real clock enters the game), then the
-/// 3D view, the UI over it, and the frame cap of <see cref="Time.targetFrameRate"/>.
+/// 3D view, the UI over it, and the frame cap of <see cref="Time.targetFrameRate"/> (unless
+/// <see cref="WindowOptions.Uncapped"/>).
 /// The loop ends when the game quits, the window is closed or the frame count is reached.
 /// </summary>
 public sealed class WindowHost
@@ -83,6 +84,7 @@ public sealed class WindowHost
             bool screenshot = Input.GetKeyDown(KeyCode.F12);
 
             Raylib.BeginDrawing();
+            if (options.View is { } view) EngineLoop.Frame.camera = view.Apply(EngineLoop.Frame.camera);
             scene.Draw(EngineLoop.Frame);
             ui.Draw(EngineLoop.Frame);
             FramesDrawn++;
@@ -117,9 +119,10 @@ public sealed class WindowHost
         if (Screen.fullScreen != fullScreen) SetFullScreen(Screen.fullScreen);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        if (Time.targetFrameRate != appliedFrameRate)
+        int target = options.Uncapped ? -1 : Time.targetFrameRate;
+        if (target != appliedFrameRate)
         {
-            appliedFrameRate = Time.targetFrameRate;
+            appliedFrameRate = target;
             Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 0);
         }
 

@@ -28,4 +28,10 @@ public sealed record WindowOptions
 
     /// <summary>Draw the plain baseline (one draw per mesh, nothing merged, culled or instanced), to measure the renderer against.</summary>
     public bool BaselineRendering { get; init; }
+
+    /// <summary>Ignore the game's frame-rate target and draw as fast as the machine allows (benchmarks).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Draw from this pose instead of the game's camera; null draws what the game's camera sees.</summary>
+    public FixedView? View { get; init; }
 }

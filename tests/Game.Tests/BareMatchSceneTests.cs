@@ -22,7 +22,7 @@ public class BareMatchSceneTests
         fx.RunFor(30f);
         fx.Press(KeyCode.Escape);
         fx.RunFor(2f);
-        fx.Press(KeyCode.Escape);
+        fx.Resume();
         // The reward offers freeze the match while they are open: each is closed with its X.
         for (int frame = 0; frame < 280 * 60; frame++)
         {

@@ -14,8 +14,8 @@ public class MatchClockTests
         var m = fx.Manager;
 
         Assert.True(m.Tip.activeSelf);
-        Assert.Equal("游戏目标", fx.Box.Title.text);
-        Assert.Equal("击败所有敌人或坚守5分钟", fx.Box.Content.text);
+        Assert.Equal(LanguageManager.getRuntimeText("游戏目标"), fx.Box.Title.text);
+        Assert.Equal(LanguageManager.getRuntimeText("击败所有敌人或坚守5分钟"), fx.Box.Content.text);
         Assert.True(fx.Box.OkBtn.activeSelf);
         Assert.False(fx.Box.RewardBtn.gameObject.activeSelf);
         Assert.False(fx.Box.BackBtn.activeSelf);
@@ -49,7 +49,7 @@ public class MatchClockTests
         Assert.True(m.IsStartGame);
         Assert.Equal(1, fx.Count("PlayerLanded"));
         Assert.InRange(m.GameTime, 289.9f, 290.1f);
-        Assert.Equal("剩余游戏时间:290", m.TimeText.text);
+        Assert.Equal(MatchFixture.Shown("剩余游戏时间:290"), m.TimeText.text);
         Assert.Empty(Log.Errors);
     }
 
@@ -64,8 +64,8 @@ public class MatchClockTests
         Assert.False(m.Tip.activeSelf);
         fx.RunFor(0.2f);
         Assert.True(m.Tip.activeSelf);
-        Assert.Equal("限时奖励", fx.Box.Title.text);
-        Assert.Equal("余光一瞥，地上有个宝箱，打开看看？.", fx.Box.Content.text);
+        Assert.Equal(LanguageManager.getRuntimeText("限时奖励"), fx.Box.Title.text);
+        Assert.Equal(LanguageManager.getRuntimeText("余光一瞥，地上有个宝箱，打开看看？."), fx.Box.Content.text);
         Assert.True(fx.Box.RewardBtn.gameObject.activeSelf);
         Assert.True(fx.Box.BackBtn.activeSelf);
         Assert.False(fx.Box.OkBtn.activeSelf);
@@ -98,7 +98,7 @@ public class MatchClockTests
         Assert.Equal(offer, m.TimeScale);
         Assert.Equal(1, fx.Count("GamePaused"));
 
-        fx.Press(KeyCode.Escape);
+        fx.Resume();
         Assert.False(GameManager.IsGamePaused);
         Assert.Equal(1f, Time.timeScale);
         Events.GameResumeRequested.Call();

@@ -27,8 +27,8 @@ public class MatchEndTests
         fx.Host.Step();
 
         var m = fx.Manager;
-        Assert.Equal(killsLine, byDeath ? m.killsText.text : m.wonKillsText.text);
-        Assert.Equal(coinsLine, byDeath ? m.bcText.text : m.wonBcText.text);
+        Assert.Equal(MatchFixture.Shown(killsLine), byDeath ? m.killsText.text : m.wonKillsText.text);
+        Assert.Equal(MatchFixture.Shown(coinsLine), byDeath ? m.bcText.text : m.wonBcText.text);
         Assert.Equal(100 + kills * 15, MoneyManager.Balance());
         Assert.Equal(0, Prefs.GetInt(BossKeys.Kills, -1));
         Assert.False(m.TimeText.gameObject.activeSelf);
@@ -56,7 +56,7 @@ public class MatchEndTests
         fx.Host.Step();
 
         var m = fx.Manager;
-        Assert.Equal("击毙 : 11", byDeath ? m.killsText.text : m.wonKillsText.text);
+        Assert.Equal(MatchFixture.Shown("击毙 : 11"), byDeath ? m.killsText.text : m.wonKillsText.text);
         Assert.Equal(265, MoneyManager.Balance());
         Assert.Equal(3, Prefs.GetInt(BossKeys.Kills));
         Assert.Equal(byDeath ? 1 : 0, fx.Count("GameFinished"));
@@ -79,7 +79,7 @@ public class MatchEndTests
             fx.Host.Step();
             if (m.Tip.activeSelf)
             {
-                Assert.Equal("限时奖励", fx.Box.Title.text);
+                Assert.Equal(LanguageManager.getRuntimeText("限时奖励"), fx.Box.Title.text);
                 offers++;
                 m.Tip.SetActive(false);
             }
@@ -94,8 +94,8 @@ public class MatchEndTests
 
         Assert.Equal(1, wins);
         Assert.True(m.GameTime <= 0f);
-        Assert.Equal("击毙 : 4", m.wonKillsText.text);
-        Assert.Equal("你赚了 : 60 金币", m.wonBcText.text);
+        Assert.Equal(MatchFixture.Shown("击毙 : 4"), m.wonKillsText.text);
+        Assert.Equal(MatchFixture.Shown("你赚了 : 60 金币"), m.wonBcText.text);
         Assert.Equal(160, MoneyManager.Balance());
         // The kills set after the win stay: the repeated win step returns before reading them.
         Assert.Equal(5, Prefs.GetInt(BossKeys.Kills));
@@ -122,9 +122,9 @@ public class MatchEndTests
         // One end screen at a time: the later win closes the end screen rather than lying over it.
         Assert.True(m.wonScreen.activeSelf);
         Assert.False(FinishScreen.IsShown);
-        Assert.Equal("击毙 : 0", m.wonKillsText.text);
-        Assert.Equal("你赚了 : 0 金币", m.wonBcText.text);
-        Assert.Equal("击毙 : 2", m.killsText.text);
+        Assert.Equal(MatchFixture.Shown("击毙 : 0"), m.wonKillsText.text);
+        Assert.Equal(MatchFixture.Shown("你赚了 : 0 金币"), m.wonBcText.text);
+        Assert.Equal(MatchFixture.Shown("击毙 : 2"), m.killsText.text);
         Assert.Equal(130, MoneyManager.Balance());
         Assert.Equal(1, fx.Count("GameFinished"));
     }
@@ -145,8 +145,8 @@ public class MatchEndTests
         fx.Host.Step();
 
         var m = fx.Manager;
-        Assert.Equal("击毙 : " + killsSince, m.killsText.text);
-        Assert.Equal("你赚了 : " + killsSince * 15 + " 金币", m.bcText.text);
+        Assert.Equal(MatchFixture.Shown("击毙 : " + killsSince), m.killsText.text);
+        Assert.Equal(MatchFixture.Shown("你赚了 : " + killsSince * 15 + " 金币"), m.bcText.text);
         Assert.Equal(145 + killsSince * 15, MoneyManager.Balance());
         Assert.True(GameManager.IsGameFinished);
         Assert.Equal(1, fx.Count("GameFinished"));

@@ -36,15 +36,29 @@ internal sealed class MatchFixture : SceneFixture
     public int Count(string eventName) => Hub.Count(eventName);
 
     /// <summary>Clicks a button where it is drawn, through the pointer (two frames).</summary>
-    public void Click(Button button)
+    public void Click(Button button) => ClickAt(button.gameObject);
+
+    /// <summary>Clicks the middle of any UI object (a kit button too), through the pointer (two frames).</summary>
+    public void ClickAt(GameObject ui)
     {
-        var canvas = button.gameObject.GetComponentInParent<Canvas>()!;
-        Keys.Pointer = canvas.ScreenRectOf(button.gameObject.rectTransform!).center;
+        var canvas = ui.GetComponentInParent<Canvas>()!;
+        Keys.Pointer = canvas.ScreenRectOf(ui.rectTransform!).center;
         Keys.SetButton(0, true);
         Host.Step();
         Keys.SetButton(0, false);
         Host.Step();
     }
+
+    /// <summary>A line of the controller's as the market shows it: abroad each fixed part in English.</summary>
+    public static string Shown(string line)
+    {
+        foreach (var part in new[] { "剩余游戏时间:", "击毙 : ", "你赚了 : ", " 金币", "获得双倍金币" })
+            line = line.Replace(part, LanguageManager.getRuntimeText(part), StringComparison.Ordinal);
+        return line;
+    }
+
+    /// <summary>Resumes a paused match with the pause screen's button.</summary>
+    public void Resume() => Click(ButtonIn(GameObject.FindObjectOfType<Vantor.UI.Pause>()!.gameObject, "ResumeBtn"));
 
     /// <summary>Confirms the objective with the tip box's OK button: the jump.</summary>
     public void ConfirmObjective() => Click(Box.OkBtn.GetComponent<Button>()!);

@@ -96,7 +96,7 @@ public class MatchLeavingTests
         fx.Host.Step();
 
         Assert.Equal(430, MoneyManager.Balance());
-        Assert.Equal("获得双倍金币", fx.ToastLabel.text);
+        Assert.Equal(MatchFixture.Shown("获得双倍金币"), fx.ToastLabel.text);
         Assert.Equal("TipsBox", fx.Toast.CurrentState);
         fx.RunFor(3f);
         Assert.Null(fx.Toast.CurrentState);
@@ -138,5 +138,20 @@ public class MatchLeavingTests
         Assert.Equal(130, MoneyManager.Balance());
         Assert.Equal(1, fx.Count("GameFinished"));
         Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void A_match_left_from_the_pause_screen_leaves_the_next_scene_unpaused()
+    {
+        using var fx = new MatchFixture();
+        fx.Land();
+        fx.Press(KeyCode.Escape);
+        Assert.True(GameManager.IsGamePaused);
+        var old = fx.Manager;
+        Events.GameLoadHomeSceneRequested.Call();
+        Assert.True(fx.Host.RunUntil(() => old.IsDestroyed, 60));
+        Assert.Equal(MenuScene.Name, SceneManager.GetActiveScene().name);
+        Assert.False(GameManager.IsGamePaused);
+        Assert.False(GameManager.IsGameFinished);
     }
 }

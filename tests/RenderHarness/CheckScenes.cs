@@ -11,7 +11,8 @@ namespace RenderHarness;
 /// <summary>
 /// Small scenes whose pictures show one property each: axes and handedness, faces the right
 /// way out, fog, round shadows, textures changed and swapped, static scenery merged again,
-/// previews drawn into a render texture, and the effect passes (<see cref="EffectChecks"/>).
+/// previews drawn into a render texture, the effect passes (<see cref="EffectChecks"/>) and
+/// far meshes and draw distances (<see cref="LodChecks"/>).
 /// The renderer tests read the pictures.
 /// </summary>
 public static class CheckScenes
@@ -27,6 +28,7 @@ public static class CheckScenes
         Preview(run);
         Terrain(run);
         EffectChecks.Run(run);
+        LodChecks.Run(run);
         run.Save();
     }
 
@@ -67,7 +69,7 @@ public static class CheckScenes
         run.Shot("faces");
     }
 
-    /// <summary>Three white boxes at growing distance in a pink fog from 10 to 60 m.</summary>
+    /// <summary>White boxes at growing distance in a pink fog from 10 to 60 m; the last lies past its end, before a blue sky.</summary>
     private static void Fog(CheckRun run)
     {
         run.Begin();
@@ -78,7 +80,7 @@ public static class CheckScenes
         RenderSettings.skyHorizon = new Color(0.2f, 0.3f, 0.9f);
         RenderSettings.skyTop = new Color(0.1f, 0.2f, 0.8f);
         Build.Camera(new Vector3(0f, 1f, 0f), new Vector3(0f, 1f, 10f));
-        foreach (var (name, z, x) in new[] { ("near", 8f, -2f), ("mid", 35f, 0f), ("far", 100f, 6f) })
+        foreach (var (name, z, x) in new[] { ("near", 8f, -2f), ("mid", 35f, 0f), ("deep", 56f, -4f), ("far", 100f, 6f) })
         {
             float s = z / 8f;
             Build.Box(name, new Vector3(s, s, s), new Vector3(x * s / 2f, 1f, z), Flat(Color.white), false);

@@ -55,9 +55,13 @@ public class SceneRendererTests
     {
         var fog = (230, 128, 153);
         Near((255, 255, 255), pictures.ColorAt("fog", "near"), 6, "box before the fog starts");
-        Near(fog, pictures.ColorAt("fog", "far"), 8, "box past the fog's end");
         var mid = pictures.ColorAt("fog", "mid");
         Assert.True(mid.g < 240 && mid.g > 140, $"box half way into the fog should be between white and fog, found {mid}");
+        var deep = pictures.ColorAt("fog", "deep");
+        Assert.True(Math.Abs(deep.g - fog.Item2) < Math.Abs(deep.g - 255) / 3, $"box near the fog's end should be nearly fog, found {deep}");
+        // Past the fog's end nothing is drawn: the sky shows where the box stands.
+        var far = pictures.ColorAt("fog", "far");
+        Assert.True(far.b > far.r + 80, $"box past the fog's end should leave the blue sky, found {far}");
     }
 
     [DisplayFact]
@@ -109,4 +113,13 @@ public class SceneRendererTests
         var c = pictures.ColorAt("terrain", probe);
         Assert.True(c.g > c.r + 30 && c.g > c.b + 30, $"terrain at {probe} should be lit green, found {c}");
     }
+
+    [DisplayTheory]
+    [InlineData("nearStatic", 255, 255, 255)]
+    [InlineData("nearMoving", 255, 255, 255)]
+    [InlineData("farStatic", 255, 0, 0)]
+    [InlineData("farMoving", 255, 0, 0)]
+    [InlineData("gone", 0, 0, 0)]
+    public void Far_meshes_take_over_at_their_distance_and_nothing_shows_past_the_draw_distance(string probe, int r, int g, int b) =>
+        Near((r, g, b), pictures.ColorAt("lod", probe), 8, probe);
 }

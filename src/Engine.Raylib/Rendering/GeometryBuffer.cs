@@ -42,16 +42,16 @@ internal sealed class GeometryBuffer
     }
 
     /// <summary>Adds a mesh as it is, in its own space.</summary>
-    public void Append(Engine.Mesh mesh) => Append(mesh, Matrix4x4.Identity, false);
+    public void Append(Engine.Mesh mesh) => Append(mesh, Matrix4x4.Identity, false, Engine.Color.white);
 
-    /// <summary>Adds a mesh moved into world space by <paramref name="world"/> (row-vector).</summary>
-    public void Append(Engine.Mesh mesh, in Matrix4x4 world) => Append(mesh, world, true);
+    /// <summary>Adds a mesh moved into world space by <paramref name="world"/> (row-vector), its colours multiplied by <paramref name="tint"/>.</summary>
+    public void Append(Engine.Mesh mesh, in Matrix4x4 world, Engine.Color tint) => Append(mesh, world, true, tint);
 
-    private void Append(Engine.Mesh mesh, in Matrix4x4 world, bool transform)
+    private void Append(Engine.Mesh mesh, in Matrix4x4 world, bool transform, Engine.Color tint)
     {
         var verts = mesh.vertices;
         int start = positions.Count;
-        var source = new Source(mesh, world, transform);
+        var source = new Source(mesh, world, transform, tint);
         for (int i = 0; i < verts.Length; i++) AddVertex(source, i);
         var tris = mesh.triangles;
         for (int i = 0; i + 2 < tris.Length; i += 3)
@@ -67,11 +67,11 @@ internal sealed class GeometryBuffer
     /// until this buffer is full; returns the first triangle left over (the mesh's count when done).
     /// Only the vertices those triangles use are copied, so the pieces stay indexed.
     /// </summary>
-    public int AppendPart(Engine.Mesh mesh, in Matrix4x4 world, int triangle)
+    public int AppendPart(Engine.Mesh mesh, in Matrix4x4 world, Engine.Color tint, int triangle)
     {
         var verts = mesh.vertices;
         var tris = mesh.triangles;
-        var source = new Source(mesh, world, true);
+        var source = new Source(mesh, world, true, tint);
         var remap = new Dictionary<int, int>();
         int t = triangle * 3;
         for (; t + 2 < tris.Length; t += 3)
@@ -98,9 +98,11 @@ internal sealed class GeometryBuffer
     /// <summary>A mesh on its way in: its arrays and how to move them into place.</summary>
     private readonly struct Source
     {
-        public Source(Engine.Mesh mesh, in Matrix4x4 world, bool transform)
+        public Source(Engine.Mesh mesh, in Matrix4x4 world, bool transform, Engine.Color tint)
         {
             this.mesh = mesh;
+            this.tint = tint;
+            tinted = tint.r != 1f || tint.g != 1f || tint.b != 1f || tint.a != 1f;
             this.world = world;
             this.transform = transform;
             normals = mesh.normals.Length == mesh.vertices.Length ? mesh.normals : SmoothNormals(mesh);
@@ -115,6 +117,8 @@ internal sealed class GeometryBuffer
         }
 
         public readonly Engine.Mesh mesh;
+        public readonly Engine.Color tint;
+        public readonly bool tinted;
         public readonly Matrix4x4 world;
         public readonly bool transform;
         public readonly Vector3[] normals;
@@ -134,14 +138,17 @@ internal sealed class GeometryBuffer
         var n = source.transform ? Vector3.TransformNormal(source.normals[i], source.normalMatrix) : source.normals[i];
         normals.Add(Mathf.Normalized(n));
         uvs.Add(i < mesh.uv.Length ? mesh.uv[i] : Vector2.Zero);
-        if (mesh.colors.Length == mesh.vertices.Length)
+        bool own = mesh.colors.Length == mesh.vertices.Length;
+        if (own || source.tinted)
         {
             if (!anyColor)
             {
                 anyColor = true;
                 for (int k = colors.Count; k < positions.Count - 1; k++) colors.Add(0xFFFFFFFFu);
             }
-            colors.Add(Texture2D.Pack(mesh.colors[i]));
+            var c = own ? mesh.colors[i] : Engine.Color.white;
+            var t = source.tint;
+            colors.Add(Texture2D.Pack(new Engine.Color(c.r * t.r, c.g * t.g, c.b * t.b, c.a * t.a)));
         }
         else if (anyColor)
         {

@@ -34,15 +34,16 @@ internal sealed class InstanceBatcher
         if (frame % 600 == 0) DropStale();
     }
 
-    public void Add(in MeshDraw draw)
+    /// <summary>Adds a draw, with the mesh chosen for its distance.</summary>
+    public void Add(in MeshDraw draw, Engine.Mesh mesh)
     {
         var material = draw.material;
-        var look = new Look(draw.mesh.id, Texture2D.Pack(material.color), material.mainTexture?.id ?? 0, material.unlit);
+        var look = new Look(mesh.id, Texture2D.Pack(material.color), material.mainTexture?.id ?? 0, material.unlit);
         if (!groups.TryGetValue(look, out var group)) groups[look] = group = new Group();
         if (group.lastFrame != frame)
         {
             group.lastFrame = frame;
-            group.mesh = draw.mesh;
+            group.mesh = mesh;
             group.material = material;
             group.transforms.Clear();
             active.Add(group);
@@ -52,7 +53,7 @@ internal sealed class InstanceBatcher
     }
 
     /// <summary>Draws every group of this view.</summary>
-    public unsafe void Draw(GpuMeshCache meshes, LitShader single, LitShader instanced, int threshold, RenderStats stats)
+    public unsafe void Draw(GpuMeshCache meshes, LitShaders shaders, int threshold, RenderStats stats)
     {
         foreach (var group in active)
         {
@@ -60,14 +61,14 @@ internal sealed class InstanceBatcher
             var list = CollectionsMarshal.AsSpan(group.transforms);
             if (list.Length >= threshold)
             {
-                instanced.Use(group.material);
+                var instanced = shaders.Use(group.material, true);
                 fixed (Matrix4x4* p = list) Raylib.DrawMeshInstanced(gpu, instanced.Material, p, list.Length);
                 stats.drawCalls++;
                 stats.instancedDraws++;
                 stats.instances += list.Length;
                 continue;
             }
-            single.Use(group.material);
+            var single = shaders.Use(group.material, false);
             foreach (ref readonly var m in list) Raylib.DrawMesh(gpu, single.Material, m);
             stats.drawCalls += list.Length;
         }

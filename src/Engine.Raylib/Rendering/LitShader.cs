@@ -5,8 +5,8 @@ using RlMaterial = Raylib_cs.Material;
 namespace Engine.RaylibBackend.Rendering;
 
 /// <summary>
-/// One variant of the scene shader (single draws or instanced) with the raylib material that
-/// carries it. The material's diffuse map holds the texture and colour of the draw at hand.
+/// One variant of the scene shader (plain or textured, single draws or instanced) with the raylib
+/// material that carries it. The material's diffuse map holds the texture and colour of the draw at hand.
 /// </summary>
 internal sealed class LitShader
 {
@@ -14,9 +14,9 @@ internal sealed class LitShader
     private float currentUnlit = -1f;
     private float currentTextured = -1f;
 
-    public unsafe LitShader(bool instanced)
+    public unsafe LitShader(string vertex, string fragment, bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.InstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         // A shader that failed to compile comes back as raylib's default one, whose locations must stay as they are.
         Valid = Shader.Id != Rlgl.GetShaderIdDefault();
         if (Valid && instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");

@@ -8,6 +8,7 @@ public sealed class RenderStats
     public int instances;
     public int staticChunksDrawn;
     public int meshesCulled;
+    public int chunksCulled;
     public int shadows;
     public int transparent;
     public int previews;
@@ -22,6 +23,7 @@ public sealed class RenderStats
         instances = 0;
         staticChunksDrawn = 0;
         meshesCulled = 0;
+        chunksCulled = 0;
         shadows = 0;
         transparent = 0;
         previews = 0;
@@ -31,5 +33,5 @@ public sealed class RenderStats
     }
 
     public override string ToString() =>
-        $"draws {drawCalls} (instanced {instancedDraws} x {instances}), static chunks {staticChunksDrawn}, culled {meshesCulled}, shadows {shadows}, transparent {transparent}, previews {previews}, particles {particles}, line pieces {lineQuads}, decals {decals}";
+        $"draws {drawCalls} (instanced {instancedDraws} x {instances}), static chunks {staticChunksDrawn} (culled {chunksCulled}), culled {meshesCulled}, shadows {shadows}, transparent {transparent}, previews {previews}, particles {particles}, line pieces {lineQuads}, decals {decals}";
 }

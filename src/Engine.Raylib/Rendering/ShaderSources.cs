@@ -24,6 +24,92 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>A normal under an instance's matrix.</summary>
+    private const string InstanceNormalFunction = """
+
+        vec3 instanceNormal(mat3 m, vec3 n)
+        {
+            // The cofactor matrix turns normals correctly under any scale; its sign follows the determinant.
+            vec3 c = cross(m[1], m[2]) * n.x + cross(m[2], m[0]) * n.y + cross(m[0], m[1]) * n.z;
+            return c * sign(dot(m[0], cross(m[1], m[2])));
+        }
+        """;
+
+    /// <summary>The soft shoulder above 0.8 the lit colours get, for shaders that light per vertex.</summary>
+    private const string ShadeFunction = """
+
+        vec3 shade(vec3 c, vec3 l)
+        {
+            vec3 x = c * l;
+            vec3 over = max(x - 0.8, 0.0);
+            return mix(min(x, 0.8) + over / (1.0 + over * 5.0), x, unlit);
+        }
+        """;
+
+    /// <summary>
+    /// Untextured surfaces, most of the scene: colour, light and shoulder per vertex (exact for flat
+    /// faces of one colour), leaving the pixels only the fog and five values to interpolate.
+    /// </summary>
+    public const string PlainVertex = "#version 330\n" + """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        out vec4 fragColor;
+        out vec3 fragEye;
+        """ + LightFunction + ShadeFunction + """
+
+        void main()
+        {
+            vec4 base = colDiffuse * vertexColor;
+            fragColor = vec4(shade(base.rgb, light(normalize(mat3(matNormal) * vertexNormal))), base.a);
+            fragEye = vec3(matModel * vec4(vertexPosition, 1.0)) - viewPos;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string PlainInstancedVertex = "#version 330\n" + """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        out vec4 fragColor;
+        out vec3 fragEye;
+        """ + LightFunction + ShadeFunction + InstanceNormalFunction + """
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 n = instanceNormal(mat3(instanceTransform), vertexNormal);
+            vec4 base = colDiffuse * vertexColor;
+            fragColor = vec4(shade(base.rgb, light(normalize(n))), base.a);
+            fragEye = world.xyz - viewPos;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>Fog by the true distance of each pixel (not linear across a big ground triangle).</summary>
+    public const string PlainFragment = "#version 330\n" + """
+        in vec4 fragColor;
+        in vec3 fragEye;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+
+        void main()
+        {
+            float fog = clamp((length(fragEye) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
+        }
+        """;
+
     public const string LitVertex = "#version 330\n" + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -60,15 +146,12 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
-        """ + LightFunction + """
+        """ + LightFunction + InstanceNormalFunction + """
 
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            mat3 m = mat3(instanceTransform);
-            // The cofactor matrix turns normals correctly under any scale; its sign follows the determinant.
-            vec3 n = cross(m[1], m[2]) * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z;
-            n *= sign(dot(m[0], cross(m[1], m[2])));
+            vec3 n = instanceNormal(mat3(instanceTransform), vertexNormal);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
@@ -103,6 +186,29 @@ internal static class ShaderSources
             c = mix(min(c, 0.8) + over / (1.0 + over * 5.0), c, unlit);
             float fog = clamp((length(fragPosition - viewPos) - fogRange.x) * fogRange.y, 0.0, 1.0);
             finalColor = vec4(mix(c, fogColor, fog), base.a);
+        }
+        """;
+
+    /// <summary>The sky as a grid of quads in clip space, its colours worked out per corner on the CPU.</summary>
+    public const string SkyGridVertex = "#version 330\n" + """
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        out vec4 fragColor;
+
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
+        }
+        """;
+
+    public const string SkyGridFragment = "#version 330\n" + """
+        in vec4 fragColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 

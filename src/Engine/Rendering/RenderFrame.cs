@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>One mesh to draw: world matrix, material, and whether it is static scenery.</summary>
+/// <summary>
+/// One mesh to draw: world matrix, material, whether it is static scenery, and its distance
+/// rules (a simpler far mesh from a switch distance on, a distance beyond which it is not drawn).
+/// </summary>
 public struct MeshDraw
 {
     public Mesh mesh;
@@ -11,6 +14,16 @@ public struct MeshDraw
     public bool isStatic;
     public bool blobShadow;
     public MeshRenderer renderer;
+    public Mesh? farMesh;
+    public float farDistance;
+    public float drawDistance;
+
+    /// <summary>The mesh to draw when the camera is <paramref name="distance"/> away; null when it is too far to draw.</summary>
+    public readonly Mesh? MeshAt(float distance)
+    {
+        if (drawDistance > 0f && distance > drawDistance) return null;
+        return farMesh != null && distance >= farDistance ? farMesh : mesh;
+    }
 }
 
 public enum UiDrawKind
@@ -99,7 +112,18 @@ public sealed class RenderFrame
         foreach (var r in MeshRendererRegistry.Live())
         {
             if (r == null || r.mesh == null || r.material == null || !r.isActiveAndEnabled) continue;
-            meshes.Add(new MeshDraw { mesh = r.mesh, material = r.material, world = r.transform.localToWorldMatrix, isStatic = r.isStatic, blobShadow = r.castsBlobShadow, renderer = r });
+            meshes.Add(new MeshDraw
+            {
+                mesh = r.mesh,
+                material = r.material,
+                world = r.transform.localToWorldMatrix,
+                isStatic = r.isStatic,
+                blobShadow = r.castsBlobShadow,
+                renderer = r,
+                farMesh = r.farMesh,
+                farDistance = r.farDistance,
+                drawDistance = r.drawDistance,
+            });
         }
         Contributors?.Invoke(this);
         foreach (var canvas in UiPointer.CanvasesInDrawOrder())

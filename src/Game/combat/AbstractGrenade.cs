@@ -95,13 +95,17 @@ public abstract class AbstractGrenade : Component
         GameObject.Destroy(gameObject);
     }
 
-    /// <summary>Pushes every collider in range that has a rigid body on its own object.</summary>
+    /// <summary>
+    /// Pushes the rigid body of every collider in range, once per body: a car or a wreck made
+    /// of several colliders under one body is pushed once, not once per piece.
+    /// </summary>
     public void CollidersImpact(IReadOnlyList<Collider> colliders)
     {
+        var pushed = new HashSet<Rigidbody>();
         for (int i = 0; i < colliders.Count; i++)
         {
-            var rb = colliders[i].gameObject.GetComponent<Rigidbody>();
-            if (rb == null || rb.isKinematic || rb == Body) continue;
+            var rb = colliders[i].attachedRigidbody ?? colliders[i].gameObject.GetComponent<Rigidbody>();
+            if (rb == null || rb.isKinematic || rb == Body || !pushed.Add(rb)) continue;
             rb.WakeUp();
             rb.AddExplosionForce(explosionForce, transform.position, explosionRadius);
         }

@@ -71,13 +71,16 @@ public class PlayerGrenade : AbstractGrenade
             var target = colliders[i].gameObject;
             if (target.IsDestroyed) continue;
             if (target.GetComponent<EnemyBehaviour>() is { } soldier) soldier.OnGrenadeHit(this);
-            // The car's health answers "Explode" and turns it into a wreck.
-            else if (target.CompareTag(Tags.Car)) target.SendMessage("Explode");
+            else if (CarOf(target) is { } car) car.Explode();
             else if (target.GetComponent<PlayerBehaviour>() is { } player) player.OnGrenadeHit(this);
             else if (target.GetComponent<ZombieBehaviour>() is { } zombie) zombie.OnGrenadeHit(this);
         }
         Aftermath();
     }
+
+    // A car is built of several colliders under its root: any of them reaches the car's health.
+    private static VehicleHP? CarOf(GameObject target) =>
+        target.CompareTag(Tags.Car) ? target.GetComponentInParent<VehicleHP>() : target.GetComponent<VehicleHP>();
 
     private void Aftermath()
     {
@@ -85,7 +88,7 @@ public class PlayerGrenade : AbstractGrenade
         var camera = Camera.main;
         if (camera != null) ExplosionShake.Shake(camera.transform, Vector3.Distance(camera.transform.position, at), ShakeRange);
         // Only a blast near the ground leaves a mark on it.
-        if (scorch != null && Physics.Raycast(at + new Vector3(0f, 0.3f, 0f), -Vector3.UnitY, out var ground, 1.8f))
+        if (scorch != null && Physics.Raycast(at + new Vector3(0f, 0.3f, 0f), -Vector3.UnitY, out var ground, 1.8f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
             DecalSystem.Place(ground.point, ground.normal, null, scorch, new Color(0.08f, 0.07f, 0.06f, 0.85f), size: 3.5f, lifetime: 25f);
     }
 

@@ -75,7 +75,7 @@ public class PlayerGrenadeProjectile : Component
         while (into.Count < MaxPoints)
         {
             var candidate = CalculatePositionInTime(startPoint, velocity, t);
-            if (Physics.Linecast(into[^1], candidate, out var hit, layers))
+            if (Physics.Linecast(into[^1], candidate, out var hit, layers, QueryTriggerInteraction.Ignore))
             {
                 into.Add(hit.point);
                 return;

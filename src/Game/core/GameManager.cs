@@ -58,6 +58,9 @@ public class GameManager : Component
 
     public Text TimeText = null!;
 
+    private const string ClockPrefix = "剩余游戏时间:";
+    private int shownSeconds = int.MinValue;
+
     protected override void OnCreate()
     {
         TimeScale = OfferInterval;
@@ -93,7 +96,13 @@ public class GameManager : Component
         if (GameTime > 0f && IsStartGame)
         {
             GameTime -= Time.deltaTime;
-            TimeText.text = "剩余游戏时间:" + Mathf.RoundToInt(GameTime);
+            // The clock's text is rebuilt only when the second it shows changes.
+            int seconds = Mathf.RoundToInt(GameTime);
+            if (seconds != shownSeconds)
+            {
+                shownSeconds = seconds;
+                TimeText.text = LanguageManager.getRuntimeText(ClockPrefix) + seconds;
+            }
         }
         if (TimeScale <= 0f)
         {
@@ -157,7 +166,7 @@ public class GameManager : Component
     private void DoubleRewardPaid()
     {
         MoneyManager.Add(bc);
-        ShowToast("获得双倍金币");
+        ShowToast(LanguageManager.getRuntimeText("获得双倍金币"));
     }
 
     /// <summary>Shows a line on the toast (its first child's text) and plays its "TipsBox" state.</summary>
@@ -194,8 +203,9 @@ public class GameManager : Component
     {
         kills = Prefs.GetInt(BossKeys.Kills, 0);
         bc = kills * CoinsPerKill;
-        killsLine.text = "击毙 : " + kills;
-        coinsLine.text = "你赚了 : " + bc + " 金币";
+        // Abroad each fixed part reads the run-time table's English.
+        killsLine.text = LanguageManager.getRuntimeText("击毙 : ") + kills;
+        coinsLine.text = LanguageManager.getRuntimeText("你赚了 : ") + bc + LanguageManager.getRuntimeText(" 金币");
         Prefs.SetInt(BossKeys.Kills, 0);
         MoneyManager.Add(bc);
     }

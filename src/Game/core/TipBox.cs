@@ -104,8 +104,9 @@ public class TipBox : Component
         ADnative?.SetActive(!IsTamsa);
         RewardBtn.gameObject.SetActive(false);
         OkBtn.SetActive(false);
-        Title.text = Titlestr;
-        Content.text = Contentstr;
+        // The controller writes Chinese; abroad the box reads the run-time table's English.
+        Title.text = LanguageManager.getRuntimeText(Titlestr);
+        Content.text = LanguageManager.getRuntimeText(Contentstr);
         if (IsShowRewardBtn)
         {
             BackBtn.SetActive(true);
@@ -126,7 +127,7 @@ public class TipBox : Component
         player.AddDeltaHP(100f);
         RefillReserves(player, 200);
         var manager = GameManager.instance;
-        if (manager != null && !manager.IsDestroyed) manager.ShowToast(RewardToast);
+        if (manager != null && !manager.IsDestroyed) manager.ShowToast(LanguageManager.getRuntimeText(RewardToast));
     }
 
     /// <summary>The small reward without a video: 20 health and 100 reserve rounds a weapon.</summary>

@@ -29,6 +29,7 @@ public class Radar : FightScreen
     protected override void OnCreate()
     {
         base.OnCreate();
+        if (EngineLoop.GetSystem<RadarReset>() == null) EngineLoop.AddSystem(new RadarReset());
         instance = this;
         if (radarImg != null) _radarImageHalfHeight = 0.5f * radarImg.rectTransform.sizeDelta.Y;
     }
@@ -69,4 +70,10 @@ public class Radar : FightScreen
         float theta = (bearing - 270f - yaw) * Mathf.Deg2Rad;
         return new Vector2(-r * MathF.Cos(theta), r * MathF.Sin(theta));
     }
+}
+
+/// <summary>Forgets the scene's radar when the engine is reset (its objects go without their destroy hooks).</summary>
+internal sealed class RadarReset : EngineSystem
+{
+    public override void Reset() => Radar.instance = null;
 }

@@ -28,8 +28,16 @@ public class FootstepSounds : Component
         StartRoutine(CoolDownRoutine());
         var up = transform.up;
         if (!Physics.Raycast(transform.position + up, -up, out var hit, 1.3f, footstepLayers)) return;
-        var renderer = hit.collider!.gameObject.GetComponent<MeshRenderer>();
-        if (renderer != null) PlayFor(renderer.material?.mainTexture);
+        if (footsetpData == null) return;
+        // The collider's surface says what the ground is made of, also where the scenery's
+        // pictures were merged away; an unnamed surface goes by the ground's texture.
+        var type = footsetpData.ForSurface(hit.collider!.sharedMaterial);
+        if (type == null)
+        {
+            var renderer = hit.collider.gameObject.GetComponent<MeshRenderer>();
+            if (renderer != null) type = footsetpData.ForTexture(renderer.material?.mainTexture);
+        }
+        if (type != null) Play(type);
     }
 
     private IEnumerator CoolDownRoutine()
@@ -44,16 +52,11 @@ public class FootstepSounds : Component
         canPlaySound = true;
     }
 
-    private void PlayFor(Texture2D? texture)
+    private void Play(FootsetpData.TextureType type)
     {
-        if (footsetpData == null || audioSource == null) return;
-        foreach (var type in footsetpData.textureTypes)
-        {
-            if (Array.IndexOf(type.textures, texture) < 0 || type.footstepSounds.Length == 0) continue;
-            audioSource.clip = type.footstepSounds[GameRandom.Range(0, type.footstepSounds.Length)];
-            audioSource.pitch = GameRandom.Range(0.9f, 1f);
-            audioSource.Play();
-            return;
-        }
+        if (audioSource == null || type.footstepSounds.Length == 0) return;
+        audioSource.clip = type.footstepSounds[GameRandom.Range(0, type.footstepSounds.Length)];
+        audioSource.pitch = GameRandom.Range(0.9f, 1f);
+        audioSource.Play();
     }
 }

@@ -16,13 +16,6 @@ public class GrenadeTests
         public override void OnGrenadeHit(AbstractGrenade? grenade) => grenadeHits++;
     }
 
-    private sealed class CarHealth : Component
-    {
-        public int explosions;
-
-        public void Explode() => explosions++;
-    }
-
     private static PlayerGrenade Loose(Vector3 at)
     {
         GrenadeTemplate.Register();
@@ -149,22 +142,24 @@ public class GrenadeTests
         Assert.Equal(hits, enemy.grenadeHits);
     }
 
-    [Fact]
-    public void A_car_in_range_explodes_and_its_body_is_pushed_away()
+    [Theory]
+    [InlineData(4f, true)]
+    [InlineData(9f, false)]
+    public void A_car_in_range_explodes_and_its_wreck_is_pushed_away_once(float distance, bool explodes)
     {
         using var f = new PlayerFixture();
-        var car = new GameObject("Car") { tag = Tags.Car };
-        car.transform.position = new Vector3(3f, 1f, 20f);
-        car.AddComponent<BoxCollider>().size = new Vector3(2f, 1.4f, 4f);
-        var body = car.AddComponent<Rigidbody>();
-        body.mass = 50f;
-        var health = car.AddComponent<CarHealth>();
+        VehicleTemplates.Register();
+        var car = Template.Get("CityCar")!.Instantiate(new Vector3(distance, 0.1f, 20f), Quaternion.Identity);
+        f.Step(30);
+        var body = car.GetComponent<Rigidbody>()!;
+        var before = body.velocity;
         var grenade = Loose(new Vector3(0f, 0.5f, 20f));
         f.Step();
         grenade.Explode();
-        f.Step(3);
-        Assert.Equal(1, health.explosions);
-        Assert.True(body.velocity.X > 0.1f, "pushed at " + body.velocity);
+        f.Step(2);
+        Assert.Equal(explodes, car.GetComponent<VehicleHP>()!.WasExplode);
+        // A heavy car only feels the 1000-unit push a little, but away from the blast.
+        if (explodes) Assert.True(body.velocity.X - before.X > 1e-4f, "pushed at " + body.velocity);
         // The far thrower is not hurt.
         Assert.True(f.Player.IsAlive);
     }
@@ -176,6 +171,12 @@ public class GrenadeTests
         var wall = new GameObject("Wall");
         wall.transform.position = new Vector3(0f, 2f, 8f);
         wall.AddComponent<BoxCollider>().size = new Vector3(10f, 6f, 0.4f);
+        // A trigger on the way (a pick-up's) is nothing the grenade would bounce off.
+        var pickUpZone = new GameObject("PickUpZone");
+        pickUpZone.transform.position = new Vector3(0f, 2f, 4f);
+        var zone = pickUpZone.AddComponent<BoxCollider>();
+        zone.size = new Vector3(10f, 6f, 0.4f);
+        zone.isTrigger = true;
         ArmWithGrenades(f);
         Events.GrenadeStartThrowRequest.Call();
         f.Step(3);

@@ -1,4 +1,5 @@
 using Desktop;
+using Engine.RaylibBackend;
 
 namespace Game.Tests.Desktop;
 
@@ -41,6 +42,8 @@ public class CommandLineTests
         Assert.True(line.FullScreen);
         Assert.False(line.RenderBaseline);
         Assert.True(CommandLine.Parse(new[] { "--scene", "sandbox", "--render-baseline" }).line!.RenderBaseline);
+        Assert.False(line.Uncapped);
+        Assert.Null(line.View);
         Assert.True(line.Touch);
     }
 
@@ -52,6 +55,18 @@ public class CommandLineTests
         var (windowed, _) = CommandLine.Parse(new[] { "--screenshot", "a.png", "--frames", "3" });
         Assert.Null(windowed!.FrameTime);
         Assert.Equal("a.png", windowed.Screenshot);
+    }
+
+    [Theory]
+    [InlineData("--view 10,200,-5", 10f, 200f, -5f, 0f, 0f)]
+    [InlineData("--view=0,350.5,0,45", 0f, 350.5f, 0f, 45f, 0f)]
+    [InlineData("--view -20,1.7,30,-90,60", -20f, 1.7f, 30f, -90f, 60f)]
+    public void ABenchmarkViewIsReadAsAPositionThenYawAndPitch(string args, float x, float y, float z, float yaw, float pitch)
+    {
+        var (line, error) = CommandLine.Parse(args.Split(' ').Append("--uncapped").ToArray());
+        Assert.Null(error);
+        Assert.Equal(new FixedView(new System.Numerics.Vector3(x, y, z), yaw, pitch), line!.View);
+        Assert.True(line.Uncapped);
     }
 
     [Theory]
@@ -75,6 +90,11 @@ public class CommandLineTests
     [InlineData("Match", "unexpected argument 'Match' (options start with --)")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; it cannot be used with --headless")]
     [InlineData("--headless --render-baseline", "--render-baseline needs a window; it cannot be used with --headless")]
+    [InlineData("--headless --view 0,10,0", "--view needs a window; it cannot be used with --headless")]
+    [InlineData("--view 0,10", "--view: '0,10' is not X,Y,Z[,YAW[,PITCH]]")]
+    [InlineData("--view 0,10,0,0,0,0", "--view: '0,10,0,0,0,0' is not X,Y,Z[,YAW[,PITCH]]")]
+    [InlineData("--view 0,up,0", "--view: 'up' is not a number")]
+    [InlineData("--view 0,10,0,0,95", "--view: the pitch '95' is out of range (-90 to 90 degrees)")]
     [InlineData("--bench", "--bench: reserved for a benchmark run and not available yet; the benchmarks run with: dotnet run -c Release --project bench")]
     public void AWrongValueIsAClearMessageAndExitCodeTwo(string args, string message)
     {
@@ -100,6 +120,8 @@ public class CommandLineTests
             Assert.Contains("  " + option + "  ", help, StringComparison.Ordinal);
         Assert.DoesNotContain("--bench", help, StringComparison.Ordinal);
         Assert.DoesNotContain("--render-baseline", help, StringComparison.Ordinal);
+        Assert.DoesNotContain("--uncapped", help, StringComparison.Ordinal);
+        Assert.DoesNotContain("--view", help, StringComparison.Ordinal);
         Assert.Equal(0, Program.Run(new[] { "-h" }, new StringWriter(), new StringWriter()));
     }
 

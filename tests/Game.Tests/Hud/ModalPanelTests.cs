@@ -74,7 +74,7 @@ public class ModalPanelTests
         Assert.False(tip.activeSelf);
         Assert.Equal(0f, Time.timeScale);
 
-        fx.Press(KeyCode.Escape);
+        fx.Resume();
         fx.Host.Step(30);
         Assert.False(pause.gameObject.activeSelf);
         Assert.True(tip.activeSelf);

@@ -17,6 +17,10 @@ public class MenuAbroadTests
         Assert.Equal("Player", TextOf("TopBar/Profile/Name"));
         Assert.Equal("Level 1", TextOf("TopBar/Profile/Level"));
 
+        // Panels not opened yet read in English already.
+        Assert.False(f.Object("CharactersScreen").activeSelf);
+        Assert.Equal("Unlock", TextOf("LockObject/UnlockBtn/Text"));
+        Assert.Equal("Change your name", TextOf("RegistrationPanel/Title"));
         f.Click("MainScreen/CharactersBtn");
         Assert.Equal("Soldier Man", TextOf("CharactersScreen/NameText"));
         Assert.Equal("Selected", TextOf("CharactersScreen/SelectBtn/Text"));

@@ -99,6 +99,7 @@ public class MenuKeysAndRewardTests
         Assert.True(preview._buyWeaponPreview.activeSelf);
         var weapons = f.Find<ChooseWeaponPreview>();
         Assert.Equal("步枪", weapons._weaponNameText.text);
+        Assert.Equal(WeaponModels.Icon(WeaponKinds.Rifle), weapons._weaponObjects[0].GetComponent<Image>()!.sprite);
         f.Click(weapons._nextButton.GetComponent<Quarn.UI.BaseButton>()!);
         f.Click(weapons._nextButton.GetComponent<Quarn.UI.BaseButton>()!);
         Assert.False(weapons._nextButton.activeSelf);

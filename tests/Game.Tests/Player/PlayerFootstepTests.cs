@@ -52,4 +52,20 @@ public class PlayerFootstepTests
         steps.PlayFootstepSound();
         Assert.False(steps.audioSource.isPlaying);
     }
+
+    [Theory]
+    [InlineData("concrete", "step_concrete")]
+    [InlineData("metal", "step_metal")]
+    [InlineData("wood", "step_wood")]
+    [InlineData("earth", "step_earth")]
+    public void The_surface_under_the_feet_picks_its_steps_also_where_the_scenery_is_merged(string surface, string clip)
+    {
+        using var f = new PlayerFixture();
+        // As in a scene whose pictures were merged: a collider with its surface and nothing drawn.
+        f.Floor.GetComponent<BoxCollider>()!.sharedMaterial = new PhysicsMaterial(surface + " (instance)");
+        var steps = f.PlayerObject.GetComponent<FootstepSounds>()!;
+        steps.PlayFootstepSound();
+        Assert.True(steps.audioSource!.isPlaying);
+        Assert.Equal(clip, steps.audioSource.clip!.name);
+    }
 }

@@ -18,11 +18,14 @@ public static class GameStatics
         PlayerBehaviour.instance = null;
         GameManager.instance = null;
         TipBox.instance = null;
-        AeroplanGenerator.instance = null;
         Vantor.UI.Radar.instance = null;
+        AeroplanGenerator.instance = null;
         ADManager._instance = null;
         LanguageManager._instance = null;
         Vantor.UI.MyDialogBox._instance = null;
+        // The engine's own walkable surface, not the colliders the game's start-up switches to:
+        // with those, an unbaked opponent already walks on its first frame.
+        NavSurface.Source = new MeshRendererNavSource();
         ResetInput();
         ClearHub();
         HostPlatform.Install(null);

@@ -38,10 +38,10 @@ public static partial class MenuScene
         var bar = MenuWidgets.Panel(screen, "Bar", Bottom, new Vector2(-120, 160), new Vector2(620, 100));
         var name = MenuWidgets.Label(bar.transform, "NameText", "", null, MenuWidgets.Center, Vector2.Zero, new Vector2(380, 80), 36, MenuWidgets.Gold);
         Action showName = () => name.text = MenuTexts.Local(CharacterNames[selection.Current]);
-        var previous = MenuWidgets.Button(bar.transform, "PreviousBtn", "<", null, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(90, 80), MenuWidgets.Blue, 44);
+        var previous = MenuWidgets.Arrow(bar.transform, false, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(90, 80));
         previous.onClick.AddListener(() => selection.ChangeCharacter("p"));
         previous.onClick.AddListener(showName);
-        var next = MenuWidgets.Button(bar.transform, "NextBtn", ">", null, new Vector2(1f, 0.5f), new Vector2(-60, 0), new Vector2(90, 80), MenuWidgets.Blue, 44);
+        var next = MenuWidgets.Arrow(bar.transform, true, new Vector2(1f, 0.5f), new Vector2(-60, 0), new Vector2(90, 80));
         next.onClick.AddListener(() => selection.ChangeCharacter("n"));
         next.onClick.AddListener(showName);
 

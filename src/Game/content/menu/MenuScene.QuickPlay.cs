@@ -52,10 +52,10 @@ public static partial class MenuScene
             maps._locations[i] = map;
         }
         maps._locationInformationText = MenuWidgets.Label(box.transform, "InfoText", "", null, MenuWidgets.Center, new Vector2(-110, -175), new Vector2(400, 50), 36, MenuWidgets.Gold);
-        var previous = MenuWidgets.Button(box.transform, "PreviousBtn", "<", null, MenuWidgets.Center, new Vector2(-400, 20), new Vector2(70, 110), MenuWidgets.Blue, 44);
+        var previous = MenuWidgets.Arrow(box.transform, false, MenuWidgets.Center, new Vector2(-400, 20), new Vector2(70, 110));
         previous.onClick.AddListener(maps.PreviousLocation);
         maps._previousButton = previous.gameObject;
-        var next = MenuWidgets.Button(box.transform, "NextBtn", ">", null, MenuWidgets.Center, new Vector2(230, 20), new Vector2(70, 110), MenuWidgets.Blue, 44);
+        var next = MenuWidgets.Arrow(box.transform, true, MenuWidgets.Center, new Vector2(230, 20), new Vector2(70, 110));
         next.onClick.AddListener(maps.NextLocation);
         maps._nextButton = next.gameObject;
         MenuWidgets.Button(box.transform, "SettingsBtn", "设置", "Settings", MenuWidgets.Center, new Vector2(358, -60), new Vector2(170, 60), MenuWidgets.Grey, 26).onClick.AddListener(preview.SettingsPreviewOn);
@@ -101,27 +101,16 @@ public static partial class MenuScene
             weapons._weaponObjects[i] = icon;
         }
         weapons._weaponNameText = MenuWidgets.Label(box.transform, "NameText", "", null, MenuWidgets.Center, new Vector2(0, -120), new Vector2(400, 50), 36, MenuWidgets.Gold);
-        var previous = MenuWidgets.Button(box.transform, "PreviousBtn", "<", null, MenuWidgets.Center, new Vector2(-360, 40), new Vector2(70, 110), MenuWidgets.Blue, 44);
+        var previous = MenuWidgets.Arrow(box.transform, false, MenuWidgets.Center, new Vector2(-360, 40), new Vector2(70, 110));
         previous.onClick.AddListener(weapons.ShowPreviousWeapon);
         weapons._previousButton = previous.gameObject;
-        var next = MenuWidgets.Button(box.transform, "NextBtn", ">", null, MenuWidgets.Center, new Vector2(360, 40), new Vector2(70, 110), MenuWidgets.Blue, 44);
+        var next = MenuWidgets.Arrow(box.transform, true, MenuWidgets.Center, new Vector2(360, 40), new Vector2(70, 110));
         next.onClick.AddListener(weapons.ShowNextWeapon);
         weapons._nextButton = next.gameObject;
         MenuWidgets.Button(box.transform.parent!, "PlayBtn", "开始", "Play", new Vector2(1f, 0f), new Vector2(-170, 60), new Vector2(260, 76), MenuWidgets.Orange, 34).onClick.AddListener(weapons.DownloadPlayScene);
 
         var loading = Screen(canvas, "QuickLoading");
-        loading.AddComponent<Image>().color = new Color(0.05f, 0.06f, 0.09f, 0.96f);
-        MenuWidgets.Label(loading.transform, "Title", "加载中...", "Loading...", MenuWidgets.Center, new Vector2(0, 80), new Vector2(600, 70), 44, Color.white);
-        var track = SceneKit.UiObject("Progress", loading.transform, MenuWidgets.Center, new Vector2(0, -10), new Vector2(700, 26));
-        track.AddComponent<Image>().color = MenuWidgets.Track;
-        var fill = SceneKit.UiObject("Fill", track.transform, MenuWidgets.Center, Vector2.Zero, Vector2.Zero);
-        fill.AddComponent<Image>().color = MenuWidgets.Orange;
-        weapons._progressSlider = track.AddComponent<Slider>();
-        weapons._progressSlider.maxValue = 100;
-        weapons._progressSlider.wholeNumbers = true;
-        weapons._progressSlider.interactable = false;
-        weapons._progressSlider.fillRect = fill.rectTransform;
-        weapons._progressText = MenuWidgets.Label(loading.transform, "Percent", "0%", null, MenuWidgets.Center, new Vector2(0, -60), new Vector2(200, 50), 32, MenuWidgets.Gold);
+        (weapons._progressSlider, weapons._progressText) = MenuWidgets.Loading(loading);
         weapons._downloadingPreview = loading;
         box.transform.parent!.gameObject.AddComponent(weapons);
         return weapons;

@@ -81,8 +81,8 @@ public static partial class MenuScene
         MenuWidgets.Label(screen.transform, "Title", "选择武器", "Choose a weapon", new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(600, 70), 46, Color.white);
         var bar = MenuWidgets.Panel(screen.transform, "Bar", Bottom, new Vector2(-120, 160), new Vector2(620, 100));
         weapons.infoText = MenuWidgets.Label(bar.transform, "InfoText", "", null, MenuWidgets.Center, Vector2.Zero, new Vector2(380, 80), 40, MenuWidgets.Gold);
-        MenuWidgets.Button(bar.transform, "PreviousBtn", "<", null, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(90, 80), MenuWidgets.Blue, 44).onClick.AddListener(weapons.OnPrevious);
-        MenuWidgets.Button(bar.transform, "NextBtn", ">", null, new Vector2(1f, 0.5f), new Vector2(-60, 0), new Vector2(90, 80), MenuWidgets.Blue, 44).onClick.AddListener(weapons.OnNext);
+        MenuWidgets.Arrow(bar.transform, false, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(90, 80)).onClick.AddListener(weapons.OnPrevious);
+        MenuWidgets.Arrow(bar.transform, true, new Vector2(1f, 0.5f), new Vector2(-60, 0), new Vector2(90, 80)).onClick.AddListener(weapons.OnNext);
         MenuWidgets.Button(screen.transform, "PlayBtn", "下一步", "Next", new Vector2(1f, 0f), new Vector2(-170, 60), new Vector2(260, 76), MenuWidgets.Orange, 34).onClick.AddListener(weapons.OnPlay);
         BackButton(screen.transform, weapons.OnBack);
         var shelf = logic.AddComponent<MenuWeaponShelf>();
@@ -115,10 +115,10 @@ public static partial class MenuScene
         choice.Maps = sprites;
         choice.AppLink = FullGameAddress;
         Action store = () => choice.ChangeMap(maps.locationIndex);
-        var previous = MenuWidgets.Button(box.transform, "PreviousBtn", "<", null, MenuWidgets.Center, new Vector2(-440, 20), new Vector2(70, 110), MenuWidgets.Blue, 44);
+        var previous = MenuWidgets.Arrow(box.transform, false, MenuWidgets.Center, new Vector2(-440, 20), new Vector2(70, 110));
         previous.onClick.AddListener(maps.OnPrevious);
         previous.onClick.AddListener(store);
-        var next = MenuWidgets.Button(box.transform, "NextBtn", ">", null, MenuWidgets.Center, new Vector2(230, 20), new Vector2(70, 110), MenuWidgets.Blue, 44);
+        var next = MenuWidgets.Arrow(box.transform, true, MenuWidgets.Center, new Vector2(230, 20), new Vector2(70, 110));
         next.onClick.AddListener(maps.OnNext);
         next.onClick.AddListener(store);
 
@@ -136,21 +136,7 @@ public static partial class MenuScene
     private static void BuildLoading(Transform canvas)
     {
         var screen = Screen(canvas, "LoadingScreen");
-        screen.AddComponent<Image>().color = new Color(0.05f, 0.06f, 0.09f, 0.96f);
         var loading = screen.AddComponent<Vantor.UI.Menu.Downloading>();
-        MenuWidgets.Label(screen.transform, "Title", "加载中...", "Loading...", MenuWidgets.Center, new Vector2(0, 80), new Vector2(600, 70), 44, Color.white);
-        var track = SceneKit.UiObject("Progress", screen.transform, MenuWidgets.Center, new Vector2(0, -10), new Vector2(700, 26));
-        track.AddComponent<Image>().color = MenuWidgets.Track;
-        var fill = SceneKit.UiObject("Fill", track.transform, MenuWidgets.Center, Vector2.Zero, Vector2.Zero);
-        fill.AddComponent<Image>().color = MenuWidgets.Orange;
-        var bar = track.AddComponent<Slider>();
-        bar.minValue = 0;
-        bar.maxValue = 100;
-        bar.wholeNumbers = true;
-        bar.interactable = false;
-        bar.fillRect = fill.rectTransform;
-        bar.SetValueWithoutNotify(0);
-        loading.progressBar = bar;
-        loading.progressText = MenuWidgets.Label(screen.transform, "Percent", "0%", null, MenuWidgets.Center, new Vector2(0, -60), new Vector2(200, 50), 32, MenuWidgets.Gold);
+        (loading.progressBar, loading.progressText) = MenuWidgets.Loading(screen);
     }
 }

@@ -23,10 +23,17 @@ public static class MenuWidgets
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     public static readonly Color Track = new(0.2f, 0.23f, 0.3f);
 
-    /// <summary>A text label; with <paramref name="english"/> it reads that outside the home market.</summary>
+    /// <summary>The build is for a market outside the home market, whose screens read in English.</summary>
+    public static bool Abroad => HostSettings.Locale_area == ADManager.gnhw.EN;
+
+    /// <summary>
+    /// A text label; with <paramref name="english"/> it reads that outside the home market. Abroad
+    /// it is written in English from the start as well, so a panel first opened later never
+    /// shows its Chinese for the one frame before its translation wakes.
+    /// </summary>
     public static Text Label(Transform parent, string name, string chinese, string? english, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, Color color)
     {
-        var text = SceneKit.AddText(parent, name, chinese, anchor, position, size, fontSize, color);
+        var text = SceneKit.AddText(parent, name, english != null && Abroad ? english : chinese, anchor, position, size, fontSize, color);
         text.raycastTarget = false;
         if (english != null) text.gameObject.AddComponent<ItemTransalte>().transstr = english;
         return text;
@@ -49,6 +56,10 @@ public static class MenuWidgets
         go.AddComponent(button);
         return button;
     }
+
+    /// <summary>A browse button: "&lt;" to the previous entry or "&gt;" to the next.</summary>
+    public static ButtonScale Arrow(Transform parent, bool next, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Button(parent, next ? "NextBtn" : "PreviousBtn", next ? ">" : "<", null, anchor, position, size, Blue, 44);
 
     /// <summary>A dark box with a title, under <paramref name="parent"/>.</summary>
     public static GameObject Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string? title = null, string? english = null)
@@ -145,5 +156,27 @@ public static class MenuWidgets
         field.placeholder = placeholder;
         field.characterLimit = 16;
         return field;
+    }
+
+    /// <summary>
+    /// A loading view over the whole screen: its title, a bar from 0 to 100 (shown, not
+    /// dragged) and the percent under it.
+    /// </summary>
+    public static (Slider bar, Text percent) Loading(GameObject screen)
+    {
+        screen.AddComponent<Image>().color = new Color(0.05f, 0.06f, 0.09f, 0.96f);
+        Label(screen.transform, "Title", "加载中...", "Loading...", Center, new Vector2(0, 80), new Vector2(600, 70), 44, Color.white);
+        var track = SceneKit.UiObject("Progress", screen.transform, Center, new Vector2(0, -10), new Vector2(700, 26));
+        track.AddComponent<Image>().color = Track;
+        var fill = SceneKit.UiObject("Fill", track.transform, Center, Vector2.Zero, Vector2.Zero);
+        fill.AddComponent<Image>().color = Orange;
+        var bar = track.AddComponent<Slider>();
+        bar.maxValue = 100;
+        bar.wholeNumbers = true;
+        bar.interactable = false;
+        bar.fillRect = fill.rectTransform;
+        bar.SetValueWithoutNotify(0);
+        var percent = Label(screen.transform, "Percent", "0%", null, Center, new Vector2(0, -60), new Vector2(200, 50), 32, Gold);
+        return (bar, percent);
     }
 }

@@ -44,6 +44,8 @@ public static class CameraRig
         camera.farClipPlane = 600f;
         cameraObject.AddComponent<AudioListener>();
         cameraObject.AddComponent<FxTest>();
+        // A first-person sight rides on the camera: the view bobs while aiming on the move.
+        cameraObject.AddComponent<HeadBob>();
 
         var tps = rig.AddComponent<TPSCamera>();
         tps.pivot = pivot;

@@ -25,6 +25,13 @@ internal static class SoundRecipes
             float cutoff = 650f + 90f * i;
             yield return (AudioCatalogue.Footsteps[i], () => Synth.Noise(0.13f, seed).LowPass(cutoff).LowPass(cutoff * 1.5f).Envelope(0.004f, 0.03f).Normalize(0.6f));
         }
+        // Concrete snaps, metal rings, wood knocks hollow, earth thuds soft.
+        yield return (AudioCatalogue.SurfaceSteps[0], () => Synth.Noise(0.1f, 35).BandPass(900f, 5000f).Envelope(0.002f, 0.018f).Normalize(0.55f));
+        yield return (AudioCatalogue.SurfaceSteps[1], () => Synth.Noise(0.08f, 36).BandPass(1500f, 6000f).Envelope(0.001f, 0.015f)
+            .Mix(Synth.Tone(1250f, 0.25f, Waveform.Triangle).Envelope(0.001f, 0.07f), 0.35f).Normalize(0.55f));
+        yield return (AudioCatalogue.SurfaceSteps[2], () => Synth.Noise(0.12f, 37).BandPass(350f, 1800f).Envelope(0.003f, 0.03f)
+            .Mix(Synth.Chirp(260f, 170f, 0.1f).Envelope(0.002f, 0.035f), 0.5f).Normalize(0.6f));
+        yield return (AudioCatalogue.SurfaceSteps[3], () => Synth.Noise(0.16f, 38).LowPass(420f).LowPass(600f).Envelope(0.006f, 0.045f).Normalize(0.6f));
         yield return (AudioCatalogue.Jump, () => Synth.Noise(0.25f, 41).BandPass(300f, 1400f).AttackRelease(0.06f, 0.15f).Gain(0.5f)
             .Mix(Synth.Chirp(110f, 70f, 0.12f).Envelope(0.002f, 0.04f), 0.6f).Normalize(0.6f));
         yield return (AudioCatalogue.Land, () => Synth.Noise(0.3f, 42).LowPass(420f).LowPass(600f).Envelope(0.003f, 0.06f)

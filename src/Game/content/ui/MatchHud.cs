@@ -40,12 +40,13 @@ public sealed record MatchHudParts(
     GameObject WonScreen,
     Downloading Loading,
     GameObject Tip,
-    GameObject Toast);
+    GameObject Toast,
+    MyDialogBox? Dialog);
 
 /// <summary>
 /// Builds everything a match shows on screen, in the canvas order of <see cref="CanvasOrder"/>:
 /// the HUD (radar, health, crosshair, damage markers, headshot banner, ammunition, weapon wheel, clock), the player's controls (desktop or touch), the
-/// screens (pause, the lost and the won end, loading), the tip box and the toast. One call
+/// screens (pause, the lost and the won end, loading), the tip box, the toast and the run's message dialog. One call
 /// from the scene builder, after the player (if any) is made.
 /// </summary>
 public static class MatchHud
@@ -67,6 +68,7 @@ public static class MatchHud
         var bullets = BuildBulletsCount(hud.transform);
         var time = SceneKit.AddText(hud.transform, "TimeText", "剩余游戏时间:300", new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(600, 56), 32, Color.white);
         time.raycastTarget = false;
+        time.gameObject.AddComponent<ItemTransalte>().transstr = RuntimeTexts.English("剩余游戏时间:") + "300";
         time.gameObject.SetActive(options.Manager != null);
         hud.gameObject.AddComponent<CanvasManager>();
 
@@ -103,9 +105,10 @@ public static class MatchHud
             wonDouble.onClick.AddListener(manager.DoubleReward);
             lostDouble.onClick.AddListener(manager.DoubleReward);
         }
+        var dialog = MyDialogBox.Instance ?? DialogObjects.AddDialog();
         // Switched on complete, so no hook runs on a half-wired screen however the builder is called.
         foreach (var canvas in new[] { hud, screens, dialogs, toastCanvas }) canvas.gameObject.SetActive(true);
-        return new MatchHudParts(controls, hud, screens, dialogs, crosshair, bullets, radar, health, hitMarker, headshot, wheel, time, pause, finish, won, loading, tip, toast);
+        return new MatchHudParts(controls, hud, screens, dialogs, crosshair, bullets, radar, health, hitMarker, headshot, wheel, time, pause, finish, won, loading, tip, toast, dialog);
     }
 
     private static Canvas Root(string name, int order)

@@ -145,7 +145,7 @@ public static class MatchScreens
     }
 
     // A small play mark in the button's corner: the reward comes with a video.
-    private static void AddVideoMark(Transform button)
+    internal static void AddVideoMark(Transform button)
     {
         var mark = SceneKit.UiObject("VideoMark", button, new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(34, 34)).AddComponent<Image>();
         mark.sprite = ControlSprites.Disc;

@@ -25,6 +25,7 @@ public static class TipBoxBuilder
         MatchScreens.Translated(ok, "OK");
         var reward = SceneKit.AddButton(box.transform, "RewardBtn", "打开", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(280, 76), MatchScreens.Orange);
         MatchScreens.Translated(reward, "Open");
+        MatchScreens.AddVideoMark(reward.transform);
         Chest(reward.transform);
         var back = SceneKit.AddButton(box.transform, "BackBtn", "X", new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(60, 60), new Color(0.75f, 0.2f, 0.2f));
         ok.onClick.AddListener(modal.Close);

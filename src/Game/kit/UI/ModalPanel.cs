@@ -8,6 +8,7 @@ namespace Quarn.UI;
 /// aside (switched off, remembered) and comes back once the newcomer closes; a panel that
 /// <see cref="closesEarlier"/> (the end of a match) closes the earlier ones for good instead.
 /// Put it on the panel's root object; open and close the panel by switching that object.
+/// While any panel is open the pointer is free to click it.
 /// </summary>
 public sealed class ModalPanel : Component
 {
@@ -17,6 +18,10 @@ public sealed class ModalPanel : Component
     // Open panels, oldest first; the last one is on screen, the others stand aside.
     private static readonly List<ModalPanel> open = new();
     private static int arranging;
+
+    // The pointer was locked for looking when the first panel opened: a panel needs it free,
+    // and the lock comes back when the last one closes.
+    private static bool freedPointer;
 
     /// <summary>The panel on screen, or null.</summary>
     public static ModalPanel? Current => open.Count > 0 ? open[^1] : null;
@@ -38,12 +43,33 @@ public sealed class ModalPanel : Component
     }
 
     /// <summary>Forgets every open panel (a fresh start).</summary>
-    public static void ResetAll() => open.Clear();
+    public static void ResetAll()
+    {
+        open.Clear();
+        freedPointer = false;
+    }
+
+    private static void FreePointer()
+    {
+        if (!Input.pointerLocked) return;
+        Input.pointerLocked = false;
+        Input.pointerVisible = true;
+        freedPointer = true;
+    }
+
+    private static void RestorePointer()
+    {
+        if (open.Count > 0 || !freedPointer) return;
+        freedPointer = false;
+        Input.pointerLocked = true;
+        Input.pointerVisible = false;
+    }
 
     protected override void OnEnable()
     {
         if (EngineLoop.GetSystem<ModalPanelReset>() == null) EngineLoop.AddSystem(new ModalPanelReset());
         if (arranging > 0) return;
+        FreePointer();
         open.Remove(this);
         var earlier = Current;
         if (closesEarlier)
@@ -63,19 +89,27 @@ public sealed class ModalPanel : Component
     protected override void OnDisable()
     {
         if (arranging > 0) return;
-        Leave();
+        Leave(restorePointer: true);
     }
 
-    protected override void OnDestroy() => Leave();
+    // A panel destroyed with its scene leaves the pointer to whatever comes next.
+    protected override void OnDestroy() => Leave(restorePointer: false);
 
-    private void Leave()
+    private void Leave(bool restorePointer)
     {
         bool wasOnTop = Current == this;
         open.Remove(this);
         if (!wasOnTop) return;
         // The panel that stood aside last comes back; gone ones are skipped.
         while (open.Count > 0 && (open[^1].IsDestroyed || open[^1].gameObject.IsPendingDestroy)) open.RemoveAt(open.Count - 1);
-        if (open.Count > 0) Switch(open[^1], true);
+        if (open.Count > 0)
+        {
+            // The pointer may have been locked again meanwhile (a resume under the panel).
+            FreePointer();
+            Switch(open[^1], true);
+        }
+        else if (restorePointer) RestorePointer();
+        else freedPointer = false;
     }
 
     private static void Switch(ModalPanel panel, bool on)
