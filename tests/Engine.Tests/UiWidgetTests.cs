@@ -80,6 +80,7 @@ public class UiWidgetTests
         c.Host.Step();
         c.Press(KeyCode.Tab);
         Assert.Same(top, UiFocus.Focused);
+        Assert.True(UiFocus.FromKeyboard);
         c.Press(KeyCode.DownArrow);
         Assert.Same(middle, UiFocus.Focused);
         c.Press(KeyCode.Tab);
@@ -89,6 +90,11 @@ public class UiWidgetTests
         Assert.Same(bottom, UiFocus.Focused);
         c.Press(KeyCode.Return);
         Assert.Equal(new[] { "bottom" }, c.Clicks);
+        // A click moves the focus too, but shows no keyboard frame.
+        c.ClickAt(c.CenterOf(middle));
+        Assert.Same(middle, UiFocus.Focused);
+        Assert.False(UiFocus.FromKeyboard);
+        Assert.Equal(new[] { "bottom", "middle" }, c.Clicks);
     }
 
     [Fact]

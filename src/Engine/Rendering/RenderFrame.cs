@@ -137,7 +137,7 @@ public sealed class RenderFrame
     /// <summary>A frame around the widget with the keyboard focus, drawn over its canvas.</summary>
     private void AddFocusFrame(Canvas canvas)
     {
-        if (!UiFocus.KeyboardNavigation || !UiFocus.HasLiveFocus || UiFocus.Focused!.transform is not RectTransform rt) return;
+        if (!UiFocus.KeyboardNavigation || !UiFocus.FromKeyboard || !UiFocus.HasLiveFocus || UiFocus.Focused!.transform is not RectTransform rt) return;
         if (rt.gameObject.GetComponentInParent<Canvas>() != canvas) return;
         var r = canvas.ScreenRectOf(rt);
         float w = MathF.Max(2f, 3f * canvas.scaleFactor);

@@ -22,6 +22,9 @@ public static class UiFocus
     /// <summary>The widget with the focus, or null.</summary>
     public static Component? Focused { get; private set; }
 
+    /// <summary>The focus was last moved by the keyboard (its frame is drawn only then, not after a click).</summary>
+    public static bool FromKeyboard { get; private set; }
+
     /// <summary>True when the focused widget is still there to draw and use.</summary>
     public static bool HasLiveFocus => Focused is { } f && !f.IsDestroyed && f.isActiveAndEnabled && f is IFocusable { CanFocus: true };
 
@@ -38,6 +41,7 @@ public static class UiFocus
     {
         Focused = null;
         KeyboardNavigation = false;
+        FromKeyboard = false;
         candidates.Clear();
     }
 
@@ -51,6 +55,7 @@ public static class UiFocus
     /// <summary>The pointer went down on <paramref name="hit"/>: the nearest focusable widget up the tree takes the focus.</summary>
     internal static void PointerPressed(GameObject? hit)
     {
+        FromKeyboard = false;
         for (var t = hit?.transform; t != null; t = t.parent)
         {
             foreach (var c in t.gameObject.components)
@@ -90,6 +95,7 @@ public static class UiFocus
     /// <summary>Moves the focus through the topmost canvas's widgets, in reading order, wrapping at the ends.</summary>
     private static void Step(int direction)
     {
+        FromKeyboard = true;
         Gather();
         if (candidates.Count == 0) return;
         int at = Focused == null ? -1 : candidates.IndexOf(Focused);

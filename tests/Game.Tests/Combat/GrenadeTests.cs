@@ -84,6 +84,11 @@ public class GrenadeTests
         Assert.InRange(grenade.transform.position.Y, 0f, 0.2f);
         Assert.True(f.Host.RunUntil(() => grenade.IsDestroyed, 300));
         Assert.True(f.Player.IsAlive);
+        // What it leaves: the burst with its smoke and flames playing on, and a scorch on the floor.
+        var burst = GameObject.Find("ExplosionParticle")!;
+        Assert.Null(burst.transform.parent);
+        Assert.All(burst.GetComponentsInChildren<ParticleSystem>(), ps => Assert.True(ps.isPlaying, ps.name));
+        Assert.Single(GameObject.FindObjectsOfType<Decal>());
     }
 
     [Theory]

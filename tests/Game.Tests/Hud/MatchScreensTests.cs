@@ -151,4 +151,25 @@ public class MatchScreensTests
         Assert.True(second.IsDestroyed);
         Assert.Same(dialog, MyDialogBox.Instance);
     }
+
+    [Fact]
+    public void Holding_a_grenade_too_long_ends_the_match_on_the_lost_screen_with_the_fight_hud_gone()
+    {
+        using var fx = new MatchFixture();
+        fx.Land();
+        var player = PlayerBehaviour.instance!;
+        // The grenade at the player's feet was taken on the first frames.
+        Assert.NotNull(player.grenadeSettings.GrenadePrefab);
+        fx.Keys.Hold(KeyCode.G);
+        fx.RunFor(5.5f);
+        Assert.False(player.IsAlive);
+        Assert.Equal(1, fx.Count("GameFinished"));
+        var finish = GameObject.FindObjectOfType<Finish>(includeInactive: true)!;
+        Assert.True(finish.IsShown);
+        Assert.False(GameObject.FindObjectOfType<Radar>(includeInactive: true)!.gameObject.activeSelf);
+        Assert.False(GameObject.FindObjectOfType<PlayerCrosshair>(includeInactive: true)!.gameObject.activeSelf);
+        // The lost screen takes clicks: the pointer is free.
+        Assert.False(Input.pointerLocked);
+        Assert.Same(finish.gameObject, Quarn.UI.ModalPanel.Current!.gameObject);
+    }
 }

@@ -124,4 +124,17 @@ public class MenuRoadTests
         Assert.Equal(2f, SaveLoad.TouchpadAimingSensitivity);
         Assert.Equal(new[] { "MenuClickSound" }, f.Trace);
     }
+
+    [Fact]
+    public void The_scene_loader_replaces_the_menu_with_the_scene_of_that_build_index()
+    {
+        using var f = new MenuFixture();
+        var loader = new GameObject("Loader").AddComponent<global::Menu>();
+        int match = SceneManager.IndexOf(BareMatchScene.Name);
+        loader.LoadLevel(match);
+        Assert.Equal(MenuScene.Name, SceneManager.GetActiveScene().name);
+        f.Host.Step();
+        Assert.Equal(BareMatchScene.Name, SceneManager.GetActiveScene().name);
+        Assert.True(loader.IsDestroyed);
+    }
 }

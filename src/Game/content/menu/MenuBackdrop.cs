@@ -81,17 +81,9 @@ public static class MenuBackdrop
         var objects = new GameObject[kinds.Length];
         for (int i = 0; i < kinds.Length; i++)
         {
-            var kind = kinds[i];
-            var (min, max) = WeaponModels.Bounds(kind);
-            var holder = new GameObject(kind.Name) { tag = kind.Tag };
+            var holder = new GameObject(kinds[i].Name) { tag = kinds[i].Tag };
             holder.transform.SetParent(parent, false);
-            var model = new GameObject("Model");
-            model.transform.SetParent(holder.transform, false);
-            // Centred on the stand and turned side-on; short guns are shown larger.
-            float scale = Math.Clamp(0.9f / MathF.Max(0.2f, max.Z - min.Z), 1f, 2.6f);
-            model.transform.localScale = new Vector3(scale);
-            model.transform.localPosition = -(min + max) / 2f * scale;
-            MeshRenderer.Add(model, WeaponModels.Body(kind), new Material(Color.white, kind.Tag));
+            holder.AddComponent(new MenuWeaponModel { kind = kinds[i] });
             holder.SetActive(false);
             objects[i] = holder;
         }

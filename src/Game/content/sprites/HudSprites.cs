@@ -57,12 +57,32 @@ public static class HudSprites
     /// <summary>A rounded bar (health bar, banner, slot backgrounds).</summary>
     public static Sprite Bar => ControlSprites.Draw("hud-bar", p => Shapes.Box(p, Center, new Vector2(60f, 60f), 16f));
 
-    /// <summary>A weapon-wheel slot, inset from its rectangle's edge.</summary>
-    public static Sprite Slot => ControlSprites.Draw("hud-slot", p => Shapes.Box(p, Center, new Vector2(50f, 50f), 14f));
+    private static Sprite? slot;
+    private static Sprite? slotSelected;
 
-    /// <summary>A slot pointed at: it grows to its rectangle's edge with a bright rim.</summary>
-    public static Sprite SlotSelected => ControlSprites.Draw("hud-slot-selected", p =>
-        MathF.Min(Shapes.Box(p, Center, new Vector2(56f, 56f), 14f), Shapes.Box(p, Center, new Vector2(61f, 61f), 16f) + 2f));
+    /// <summary>A weapon-wheel slot: a dark rounded card (drawn in its own colours; show it untinted).</summary>
+    public static Sprite Slot => slot ??= SlotPicture("hud-slot", selected: false);
+
+    /// <summary>The slot pointed at: the same card with a bright orange rim.</summary>
+    public static Sprite SlotSelected => slotSelected ??= SlotPicture("hud-slot-selected", selected: true);
+
+    private static Sprite SlotPicture(string name, bool selected)
+    {
+        const int size = 128;
+        var fill = new Color(0.1f, 0.14f, 0.2f, 0.88f);
+        var rim = new Color(1f, 0.62f, 0.15f, 1f);
+        var texture = new Texture2D(size, size, "hud/" + name);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Shapes.Box(new Vector2(x + 0.5f, y + 0.5f), Center, new Vector2(60f, 60f), 16f);
+                float inside = Mathf.Clamp01(0.5f - d);
+                var c = selected && d > -7f ? rim : fill;
+                texture.SetPixel(x, y, c.WithAlpha(c.a * inside));
+            }
+        texture.Apply();
+        return new Sprite(texture, name);
+    }
 
     /// <summary>The reward chest: a box with a lid, a band and a lock.</summary>
     public static Sprite Chest => ControlSprites.Draw("hud-chest", p =>

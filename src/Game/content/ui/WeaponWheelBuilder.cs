@@ -41,7 +41,7 @@ public static class WeaponWheelBuilder
         var go = SceneKit.UiObject("Slot" + (index + 1), parent, new Vector2(0.5f, 0.5f), position, SlotSize);
         var face = go.AddComponent<Image>();
         face.sprite = HudSprites.Slot;
-        face.color = new Color(0.1f, 0.14f, 0.2f, 0.85f);
+        face.color = Color.white;
         WeaponChooseButton button = touch ? go.AddComponent<WeaponChooseButtonMobile>() : go.AddComponent<WeaponChooseButton>();
         button.spriteButton = HudSprites.Slot;
         button.spriteButtonSelected = HudSprites.SlotSelected;
