@@ -7,8 +7,9 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Draws the 3D part of a frame: previews into their render textures, then the main view —
-/// static scenery merged by material (nearest first), moving meshes (instanced where a mesh and
-/// look repeat), the sky where nothing covers it, round shadows, decals and lines
+/// static scenery merged per square (nearest first, ground last), moving meshes (instanced where
+/// a mesh and look repeat), each at the detail its distance asks for and nothing past the fog's
+/// end, the sky where nothing covers it, round shadows, decals and lines
 /// (<see cref="DecalPass"/>, <see cref="LinePass"/>), see-through meshes, and particles last
 /// (<see cref="ParticlePass"/>) — with one sun, ambient light and distance fog. Called by the
 /// window inside BeginDrawing, before the UI; clears the screen itself and leaves raylib's 2D

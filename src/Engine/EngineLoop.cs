@@ -231,7 +231,7 @@ public static class EngineLoop
         UiPointer.Reset();
         UiFocus.Reset();
         Camera.ResetAll();
-        MeshRendererRegistry.All.Clear();
+        MeshRendererRegistry.Clear();
         CanvasRegistry.Clear();
         Screen.Reset();
         Application.Reset();

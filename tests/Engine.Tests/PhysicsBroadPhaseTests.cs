@@ -118,4 +118,30 @@ public class PhysicsBroadPhaseTests
         Assert.True(Physics.Raycast(new Vector3(0f, 50f, 0f), -Vector3.UnitY, out var hit));
         Assert.NotNull(hit.collider);
     }
+
+    [Fact]
+    public void A_masked_ray_skips_a_crowd_on_other_layers_and_follows_a_collider_that_changes_layer()
+    {
+        var host = new Engine.Testing.HeadlessHost();
+        // A crowd of hit zones on layer 9 between the ray and a wall on the default layer.
+        for (int i = 0; i < 200; i++)
+        {
+            var zone = PhysicsFixtures.Box(new System.Numerics.Vector3((i % 20) * 0.6f - 6f, 1f, 5f + (i / 20) * 0.6f), new System.Numerics.Vector3(0.4f, 1.8f, 0.4f), "zone");
+            zone.gameObject.layer = 9;
+            zone.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        }
+        var wall = PhysicsFixtures.Box(new System.Numerics.Vector3(0f, 1f, 20f), new System.Numerics.Vector3(20f, 3f, 1f), "wall");
+        host.Step();
+        var origin = new System.Numerics.Vector3(0f, 1f, 0f);
+        Assert.True(Physics.Raycast(origin, System.Numerics.Vector3.UnitZ, out var hit, 50f, 1 << 0));
+        Assert.Same(wall, hit.collider);
+        Assert.True(Physics.Raycast(origin, System.Numerics.Vector3.UnitZ, out hit, 50f, 1 << 9));
+        Assert.Equal("zone", hit.collider!.name);
+
+        // Moved to layer 12 where it stands: rays for layer 12 find it, rays for 0 pass it.
+        wall.gameObject.layer = 12;
+        Assert.True(Physics.Raycast(origin, System.Numerics.Vector3.UnitZ, out hit, 50f, 1 << 12));
+        Assert.Same(wall, hit.collider);
+        Assert.False(Physics.Raycast(origin, System.Numerics.Vector3.UnitZ, out _, 50f, 1 << 0));
+    }
 }

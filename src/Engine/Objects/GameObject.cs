@@ -32,7 +32,20 @@ public sealed class GameObject
 
     public string tag { get; set; } = "Untagged";
 
-    public int layer { get; set; }
+    private int layerValue;
+
+    /// <summary>The layer; the physics' broad phase is told when it changes.</summary>
+    public int layer
+    {
+        get => layerValue;
+        set
+        {
+            if (layerValue == value) return;
+            layerValue = value;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Collider c && c.registryIndex >= 0) PhysicsWorld.Current.OnLayerChanged(c);
+        }
+    }
 
     public Transform transform { get; }
 

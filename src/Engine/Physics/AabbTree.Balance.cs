@@ -19,6 +19,7 @@ internal sealed partial class AabbTree
         int newParent = Allocate();
         nodes[newParent].parent = oldParent;
         nodes[newParent].box = Bounds.Union(leafBox, nodes[sibling].box);
+        nodes[newParent].layers = nodes[leaf].layers | nodes[sibling].layers;
         nodes[newParent].height = nodes[sibling].height + 1;
         nodes[newParent].child1 = sibling;
         nodes[newParent].child2 = leaf;
@@ -110,6 +111,7 @@ internal sealed partial class AabbTree
             int c1 = nodes[index].child1, c2 = nodes[index].child2;
             nodes[index].height = 1 + Math.Max(nodes[c1].height, nodes[c2].height);
             nodes[index].box = Bounds.Union(nodes[c1].box, nodes[c2].box);
+            nodes[index].layers = nodes[c1].layers | nodes[c2].layers;
             index = nodes[index].parent;
         }
     }
@@ -151,6 +153,8 @@ internal sealed partial class AabbTree
         nodes[shorter].parent = iA;
         nodes[iA].box = Bounds.Union(nodes[iKeep].box, nodes[shorter].box);
         nodes[iUp].box = Bounds.Union(nodes[iA].box, nodes[taller].box);
+        nodes[iA].layers = nodes[iKeep].layers | nodes[shorter].layers;
+        nodes[iUp].layers = nodes[iA].layers | nodes[taller].layers;
         nodes[iA].height = 1 + Math.Max(nodes[iKeep].height, nodes[shorter].height);
         nodes[iUp].height = 1 + Math.Max(nodes[iA].height, nodes[taller].height);
         return iUp;

@@ -83,6 +83,7 @@ internal sealed partial class AabbTree
         nodes[node].child1 = left;
         nodes[node].child2 = right;
         nodes[node].box = Bounds.Union(nodes[left].box, nodes[right].box);
+        nodes[node].layers = nodes[left].layers | nodes[right].layers;
         nodes[node].height = 1 + Math.Max(nodes[left].height, nodes[right].height);
         nodes[left].parent = node;
         nodes[right].parent = node;

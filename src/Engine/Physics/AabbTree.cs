@@ -42,6 +42,9 @@ internal sealed partial class AabbTree
         public int height;
         public Collider? item;
 
+        /// <summary>The layers of the colliders below (one bit each): a query for other layers skips the branch.</summary>
+        public int layers;
+
         public readonly bool IsLeaf => child1 == Null;
     }
 
@@ -110,6 +113,7 @@ internal sealed partial class AabbTree
         nodes[leaf].box = fat;
         nodes[leaf].item = item;
         nodes[leaf].height = 0;
+        nodes[leaf].layers = LayerBit(item);
         InsertLeaf(leaf);
         Count++;
         insertsSinceBuild++;
@@ -188,9 +192,25 @@ internal sealed partial class AabbTree
         }
     }
 
-    /// <summary>Walks the leaves a ray crosses, nearest branches first; <paramref name="inflate"/> grows every box (for swept spheres).</summary>
+    private static int LayerBit(Collider c) => 1 << (c.gameObject.layer & 31);
+
+    /// <summary>The collider's object changed layer: its leaf and the branches above it learn so.</summary>
+    public void UpdateLayers(int proxy, Collider item)
+    {
+        if (proxy < 0 || proxy >= OversizeBase) return;
+        nodes[proxy].layers = LayerBit(item);
+        for (int i = nodes[proxy].parent; i != Null; i = nodes[i].parent)
+            nodes[i].layers = nodes[nodes[i].child1].layers | nodes[nodes[i].child2].layers;
+    }
+
+    /// <summary>
+    /// Walks the leaves a ray crosses, nearest branches first; <paramref name="inflate"/> grows
+    /// every box (for swept spheres). Branches holding none of <paramref name="layerMask"/>'s
+    /// layers are skipped: a sight line through a crowd of hit zones on a layer it ignores costs
+    /// what an empty street does.
+    /// </summary>
     [SkipLocalsInit]
-    public void Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, float inflate, ref T visitor) where T : struct, IRayVisitor
+    public void Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, float inflate, ref T visitor, int layerMask = -1) where T : struct, IRayVisitor
     {
         // No zero components: the slab test then never multiplies 0 by infinity.
         var inv = new Vector3(1f / NonZero(direction.X), 1f / NonZero(direction.Y), 1f / NonZero(direction.Z));
@@ -205,7 +225,7 @@ internal sealed partial class AabbTree
         if (root == Null) return;
         Span<int> stack = stackalloc int[256];
         Span<float> entry = stackalloc float[256];
-        if (!Slab(nodes[root].box, grow, origin, inv, maxDistance, out float tRoot)) return;
+        if ((nodes[root].layers & layerMask) == 0 || !Slab(nodes[root].box, grow, origin, inv, maxDistance, out float tRoot)) return;
         int top = 0;
         stack[top] = root;
         entry[top++] = tRoot;
@@ -222,8 +242,9 @@ internal sealed partial class AabbTree
                 continue;
             }
             if (top + 2 > stack.Length) continue;
-            bool h1 = Slab(nodes[n.child1].box, grow, origin, inv, maxDistance, out float t1);
-            bool h2 = Slab(nodes[n.child2].box, grow, origin, inv, maxDistance, out float t2);
+            float t1 = 0f, t2 = 0f;
+            bool h1 = (nodes[n.child1].layers & layerMask) != 0 && Slab(nodes[n.child1].box, grow, origin, inv, maxDistance, out t1);
+            bool h2 = (nodes[n.child2].layers & layerMask) != 0 && Slab(nodes[n.child2].box, grow, origin, inv, maxDistance, out t2);
             // The nearer child goes on top, so it is walked first and shortens the ray for the other.
             if (h1 && h2 && t1 <= t2)
             {

@@ -17,8 +17,8 @@ public sealed partial class PhysicsWorld
     {
         SyncFresh();
         var v = new ClosestVisitor { origin = origin, dir = dir, mask = mask, triggers = triggers, radius = radius, bestT = float.MaxValue };
-        staticTree.Raycast(origin, dir, maxDistance, radius, ref v);
-        dynamicTree.Raycast(origin, dir, MathF.Min(maxDistance, v.bestT), radius, ref v);
+        staticTree.Raycast(origin, dir, maxDistance, radius, ref v, mask);
+        dynamicTree.Raycast(origin, dir, MathF.Min(maxDistance, v.bestT), radius, ref v, mask);
         hit = v.hit;
         return v.hit.collider != null;
     }
@@ -77,8 +77,8 @@ public sealed partial class PhysicsWorld
         SyncFresh();
         hitScratch.Clear();
         var v = new AllVisitor { origin = origin, dir = dir, mask = mask, triggers = triggers, into = hitScratch };
-        staticTree.Raycast(origin, dir, maxDistance, 0f, ref v);
-        dynamicTree.Raycast(origin, dir, maxDistance, 0f, ref v);
+        staticTree.Raycast(origin, dir, maxDistance, 0f, ref v, mask);
+        dynamicTree.Raycast(origin, dir, maxDistance, 0f, ref v, mask);
         hitScratch.Sort(HitOrder);
     }
 

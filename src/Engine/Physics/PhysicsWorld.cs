@@ -233,6 +233,12 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.triggerIndex = -1;
     }
 
+    /// <summary>A collider's object moved to another layer: the broad phase's layer bits follow.</summary>
+    internal void OnLayerChanged(Collider c)
+    {
+        if (c.registryIndex >= 0) c.tree?.UpdateLayers(c.proxy, c);
+    }
+
     /// <summary>Recomputes a collider's shape and refits its broad-phase box.</summary>
     internal void RefreshCollider(Collider c, bool massChanged)
     {

@@ -13,6 +13,8 @@ public sealed class MeshRenderer : Component
     /// <summary>A round shadow is drawn on the ground under this object.</summary>
     public bool castsBlobShadow { get; set; }
 
+    internal int registryIndex = -1;
+
     /// <summary>A simpler mesh drawn instead of <see cref="mesh"/> from <see cref="farDistance"/> on; null keeps the full mesh at every distance.</summary>
     public Mesh? farMesh { get; set; }
 
@@ -30,9 +32,9 @@ public sealed class MeshRenderer : Component
         return this;
     }
 
-    protected internal override void OnEnable() => MeshRendererRegistry.All.Add(this);
+    protected internal override void OnEnable() => MeshRendererRegistry.Add(this);
 
-    protected internal override void OnDisable() => MeshRendererRegistry.All.Remove(this);
+    protected internal override void OnDisable() => MeshRendererRegistry.Remove(this);
 
     public static MeshRenderer Add(GameObject go, Mesh mesh, Material material, bool isStatic = false)
     {

@@ -109,9 +109,9 @@ public sealed class RenderFrame
                 near = cam.nearClipPlane,
                 far = cam.farClipPlane,
             };
-        foreach (var r in MeshRendererRegistry.All)
+        foreach (var r in MeshRendererRegistry.Live())
         {
-            if (r.mesh == null || r.material == null || !r.isActiveAndEnabled) continue;
+            if (r == null || r.mesh == null || r.material == null || !r.isActiveAndEnabled) continue;
             meshes.Add(new MeshDraw
             {
                 mesh = r.mesh,
@@ -192,7 +192,54 @@ public sealed class RenderFrame
 }
 
 /// <summary>The mesh renderers that are enabled, in the order they were enabled.</summary>
+/// <summary>
+/// The enabled mesh renderers in the order they were enabled. Leaving costs nothing: a pooled
+/// bullet switched off among thousands of opponents' parts leaves a hole, and the holes close
+/// once, when the frame is described.
+/// </summary>
 internal static class MeshRendererRegistry
 {
-    internal static readonly List<MeshRenderer> All = new();
+    private static readonly List<MeshRenderer?> all = new();
+    private static int holes;
+
+    internal static void Add(MeshRenderer r)
+    {
+        if (r.registryIndex >= 0) return;
+        r.registryIndex = all.Count;
+        all.Add(r);
+    }
+
+    internal static void Remove(MeshRenderer r)
+    {
+        int i = r.registryIndex;
+        if (i < 0 || i >= all.Count || all[i] != r) return;
+        all[i] = null;
+        r.registryIndex = -1;
+        holes++;
+    }
+
+    /// <summary>The live renderers, holes closed, order kept.</summary>
+    internal static List<MeshRenderer?> Live()
+    {
+        if (holes == 0) return all;
+        int w = 0;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            if (r == null) continue;
+            r.registryIndex = w;
+            all[w++] = r;
+        }
+        all.RemoveRange(w, all.Count - w);
+        holes = 0;
+        return all;
+    }
+
+    internal static void Clear()
+    {
+        foreach (var r in all)
+            if (r != null) r.registryIndex = -1;
+        all.Clear();
+        holes = 0;
+    }
 }
