@@ -54,8 +54,7 @@ public class MapSceneTests
         var drop = AeroplanGenerator.instance!;
         Assert.Equal(("Truck", false), (drop.Truck!.name, drop.Truck.activeSelf));
         Assert.Equal(("UAZ", false), (drop.UAZ!.name, drop.UAZ.activeSelf));
-        var cells = GameObject.FindObjectOfType<MapCells>()!;
-        Assert.True(cells.CellCount >= 40);
+        Assert.True(CellRenderers().Length >= 40);
     }
 
     [Fact]
@@ -69,15 +68,34 @@ public class MapSceneTests
         Assert.Equal(baked, NavSurface.BakesRun);
     }
 
+    /// <summary>The map's cell renderers: static scenery with a plain mesh for the distance.</summary>
+    private static MeshRenderer[] CellRenderers() =>
+        GameObject.Find("Cells")!.GetComponentsInChildren<MeshRenderer>();
+
+    /// <summary>How many cells the window draws in detail, plain and not at all from <paramref name="eye"/>, by their own distance rules.</summary>
+    private static (int near, int far, int hidden) CountsFrom(MeshRenderer[] cells, Vector3 eye)
+    {
+        int near = 0, far = 0, hidden = 0;
+        foreach (var r in cells)
+        {
+            var draw = new MeshDraw { mesh = r.mesh!, farMesh = r.farMesh, farDistance = r.farDistance, drawDistance = r.drawDistance };
+            var shown = draw.MeshAt(Vector3.Distance(eye, Vector3.Clamp(eye, r.mesh!.boundsMin, r.mesh.boundsMax)));
+            if (shown == null || shown.vertices.Length == 0) hidden++;
+            else if (shown == r.mesh) near++;
+            else far++;
+        }
+        return (near, far, hidden);
+    }
+
     [Fact]
     public void From_the_plane_the_far_squares_draw_plain_and_past_the_fog_not_at_all_on_the_ground_the_near_ones_in_detail()
     {
         using var scope = Load(CityScene.Name);
-        var cells = GameObject.FindObjectOfType<MapCells>()!;
-        cells.UpdateFrom(new Vector3(0f, 180f, -600f));
-        var aloft = cells.Counts;
-        cells.UpdateFrom(new Vector3(0f, 1.7f, 0f));
-        var ground = cells.Counts;
+        var cells = CellRenderers();
+        // Static, so the window merges them with the rest of the scenery.
+        Assert.All(cells, r => Assert.True(r.isStatic && r.farMesh != null && r.farDistance > 0f && r.drawDistance > r.farDistance));
+        var aloft = CountsFrom(cells, new Vector3(0f, 180f, -600f));
+        var ground = CountsFrom(cells, new Vector3(0f, 1.7f, 0f));
         Assert.True(aloft.hidden > 0 && aloft.far > 0, "aloft " + aloft);
         Assert.True(ground.near >= 4 && ground.hidden > 0, "on the ground " + ground);
     }

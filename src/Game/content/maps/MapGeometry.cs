@@ -6,8 +6,9 @@ namespace Vantor;
 /// <summary>
 /// Collects a map's scenery into square cells, each merged into one detailed mesh and one
 /// plain mesh for when it is far away (vertex colours, one white material), and gives solid
-/// parts a static box collider of their own. <see cref="Build"/> makes the cell renderers and
-/// the <see cref="MapCells"/> that picks, every frame, which of them to draw.
+/// parts a static box collider of their own. <see cref="Build"/> makes the cells' static
+/// renderers: the detailed mesh up close, the plain one from afar and nothing beyond the fog,
+/// which the window merges with the rest of the scenery, sorts near to far and culls by view.
 /// </summary>
 public sealed class MapGeometry
 {
@@ -84,34 +85,35 @@ public sealed class MapGeometry
         return go;
     }
 
-    /// <summary>Makes the cell renderers and their distance switch; returns the switch.</summary>
-    public MapCells Build(float nearDistance, float farDistance)
+    /// <summary>Cells with no plain stand-in draw nothing from afar.</summary>
+    private static readonly Mesh Nothing = new("nothing from afar");
+
+    /// <summary>
+    /// Makes the cells' renderers: detailed within <paramref name="nearDistance"/>, plain from there
+    /// to <paramref name="farDistance"/>, nothing beyond. Returns them, one or more per cell.
+    /// </summary>
+    public List<MeshRenderer> Build(float nearDistance, float farDistance)
     {
         var holder = new GameObject("Cells");
         holder.transform.SetParent(Root, false);
-        var list = new List<MapCells.Cell>();
+        var made = new List<MeshRenderer>();
         var material = new Material(Color.white, "map cells");
         foreach (var (key, (near, far)) in cells)
         {
-            var centre = new Vector3((key.Item1 + 0.5f) * CellSize, 0f, (key.Item2 + 0.5f) * CellSize);
-            list.Add(new MapCells.Cell(centre, Renderers(holder.transform, near.Build(), material), Renderers(holder.transform, far.Build(), material)));
+            var detailed = near.Build();
+            var plain = far.Build();
+            // The plain stand-in is always the smaller: each piece of it rides on a detailed piece.
+            if (plain.Count > detailed.Count) throw new InvalidOperationException("cell " + key + " has more plain pieces than detailed ones");
+            for (int i = 0; i < detailed.Count; i++)
+            {
+                var go = new GameObject(detailed[i].name);
+                go.transform.SetParent(holder.transform, false);
+                var renderer = MeshRenderer.Add(go, detailed[i], material, isStatic: true).WithFarMesh(i < plain.Count ? plain[i] : Nothing, nearDistance);
+                renderer.drawDistance = farDistance;
+                made.Add(renderer);
+            }
         }
         cells.Clear();
-        var switcher = holder.AddComponent<MapCells>();
-        switcher.Setup(list.ToArray(), nearDistance, farDistance);
-        return switcher;
-    }
-
-    private static MeshRenderer[] Renderers(Transform parent, List<Mesh> meshes, Material material)
-    {
-        var result = new MeshRenderer[meshes.Count];
-        for (int i = 0; i < meshes.Count; i++)
-        {
-            var go = new GameObject(meshes[i].name);
-            go.transform.SetParent(parent, false);
-            // Not static: the switch turns them on and off, which must not re-merge the scenery.
-            result[i] = MeshRenderer.Add(go, meshes[i], material);
-        }
-        return result;
+        return made;
     }
 }
