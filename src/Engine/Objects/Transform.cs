@@ -52,6 +52,9 @@ public class Transform
     /// <summary>Bumped on every change of this transform or an ancestor; renderers use it to skip unchanged objects.</summary>
     public int version { get; private set; }
 
+    /// <summary>Bumped whenever any transform changes parent; physics re-finds a collider's body only then.</summary>
+    internal static int hierarchyVersion;
+
     public Vector3 localPosition
     {
         get => localPos;
@@ -151,6 +154,7 @@ public class Transform
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
+        hierarchyVersion++;
         if (worldPositionStays)
         {
             if (newParent == null)
@@ -272,12 +276,17 @@ public class Transform
         return false;
     }
 
-    internal void DetachChildrenForDestroy() => children.Clear();
+    internal void DetachChildrenForDestroy()
+    {
+        children.Clear();
+        hierarchyVersion++;
+    }
 
     internal void RemoveFromParent()
     {
         parentTransform?.children.Remove(this);
         parentTransform = null;
+        hierarchyVersion++;
     }
 
     private void MarkDirty()
@@ -285,7 +294,21 @@ public class Transform
         version++;
         if (dirty) return;
         dirty = true;
-        foreach (var c in children) c.MarkDirty();
+        MarkChildrenDirty();
+    }
+
+    // A dirty child's subtree is dirty already: it only needs its version bumped, without a call.
+    private void MarkChildrenDirty()
+    {
+        var list = children;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            c.version++;
+            if (c.dirty) continue;
+            c.dirty = true;
+            if (c.children.Count > 0) c.MarkChildrenDirty();
+        }
     }
 
     private void Recompute()

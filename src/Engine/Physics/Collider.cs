@@ -25,6 +25,9 @@ public abstract class Collider : Component
     internal int registryIndex = -1;
     internal int triggerIndex = -1;
     internal int seenVersion = int.MinValue;
+
+    /// <summary>The hierarchy and body registrations its body was last looked up under.</summary>
+    internal int seenHierarchy = int.MinValue, seenBodies = int.MinValue;
     internal Rigidbody? body;
 
     /// <summary>A trigger reports overlaps and blocks nothing.</summary>

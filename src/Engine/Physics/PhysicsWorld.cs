@@ -20,6 +20,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<Collider> attachScratch = new();
     private int stepIndex;
 
+    // Bumped when a body joins or leaves: a collider's body can change only then or when the hierarchy does.
+    private int bodyRegistrations;
+
     /// <summary>The world of the running engine (added to the loop on first use).</summary>
     public static PhysicsWorld Current => instance ??= EngineLoop.AddSystem(new PhysicsWorld());
 
@@ -63,6 +66,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             c.body = null;
         }
         foreach (var b in bodies) b.registryIndex = -1;
+        bodyRegistrations++;
         colliders.Clear();
         triggers.Clear();
         bodies.Clear();
@@ -129,6 +133,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (rb.registryIndex >= 0) return;
         rb.registryIndex = bodies.Count;
         bodies.Add(rb);
+        bodyRegistrations++;
         ReattachBelow(rb.gameObject);
         rb.massDirty = true;
         rb.EnsureMass();
@@ -140,6 +145,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (rb.registryIndex < 0) return;
         bodies.RemoveAt(rb.registryIndex);
+        bodyRegistrations++;
         for (int i = rb.registryIndex; i < bodies.Count; i++) bodies[i].registryIndex = i;
         rb.registryIndex = -1;
         attachScratch.Clear();
@@ -254,8 +260,15 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void SyncCollider(Collider c)
     {
         if (c.registryIndex < 0 || c.transform.version == c.seenVersion) return;
-        var body = FindBody(c);
-        if (body != c.body) Reattach(c, body);
+        // Animated bones move every step; looking up their body again is needed only when something was reparented or a body came or went.
+        if (c.seenHierarchy != Transform.hierarchyVersion || c.seenBodies != bodyRegistrations)
+        {
+            var found = FindBody(c);
+            if (found != c.body) Reattach(c, found);
+            c.seenHierarchy = Transform.hierarchyVersion;
+            c.seenBodies = bodyRegistrations;
+        }
+        var body = c.body;
         // A kinematic body's mass never matters, and its parts move every frame (animated bones).
         RefreshCollider(c, body != null && !body.isKinematic);
     }
