@@ -128,4 +128,20 @@ public class TransformTests
         t.localPosition = local;
         return t;
     }
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(1.5f, -2f, 30f, 10f, 45f, -80f, 1f, 1f, 1f)]
+    [InlineData(-7f, 0.25f, 3f, 170f, -95f, 33f, 2f, 0.5f, 3f)]
+    [InlineData(0.1f, 0.2f, 0.3f, 89.9f, 0f, 0f, -1f, 1f, 0.01f)]
+    [InlineData(1000f, -500f, 12.5f, -45f, 135f, 270f, 0f, 4f, 1e-3f)]
+    public void The_local_matrix_is_the_product_of_scale_rotation_and_translation(
+        float x, float y, float z, float pitch, float yaw, float roll, float sx, float sy, float sz)
+    {
+        var pos = new Vector3(x, y, z);
+        var rot = Quaternion.Normalize(Rotations.Euler(pitch, yaw, roll));
+        var scale = new Vector3(sx, sy, sz);
+        var product = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
+        // Exactly the same floats: world poses, and so the physics built on them, must not drift.
+        Assert.Equal(product, Transform.LocalMatrix(pos, rot, scale));
+    }
 }
