@@ -331,7 +331,10 @@ public class PhysicsBodyTests
         var b = new GameObject("b").AddComponent<Rigidbody>();
         b.isKinematic = true;
         b.transform.position = new Vector3(5f, 0f, 0f);
+        // The collider sits under a holder: reparenting an ancestor must move it as well.
+        var holder = new GameObject("holder");
         var part = new GameObject("part");
+        part.transform.SetParent(holder.transform, false);
         var box = part.AddComponent<BoxCollider>();
         var steps = new (Transform? parent, Rigidbody? body)[]
         {
@@ -340,7 +343,7 @@ public class PhysicsBodyTests
         int frame = 0;
         foreach (var (parent, body) in steps)
         {
-            part.transform.SetParent(parent, false);
+            holder.transform.SetParent(parent, false);
             for (int i = 0; i < 3; i++, frame++)
             {
                 a.transform.localPosition = new Vector3(0f, 0.01f * frame, 0f);

@@ -52,9 +52,6 @@ public class Transform
     /// <summary>Bumped on every change of this transform or an ancestor; renderers use it to skip unchanged objects.</summary>
     public int version { get; private set; }
 
-    /// <summary>Bumped whenever any transform changes parent; physics re-finds a collider's body only then.</summary>
-    internal static int hierarchyVersion;
-
     public Vector3 localPosition
     {
         get => localPos;
@@ -154,7 +151,7 @@ public class Transform
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
-        hierarchyVersion++;
+        PhysicsWorld.OnReparented(gameObject);
         if (worldPositionStays)
         {
             if (newParent == null)
@@ -276,17 +273,12 @@ public class Transform
         return false;
     }
 
-    internal void DetachChildrenForDestroy()
-    {
-        children.Clear();
-        hierarchyVersion++;
-    }
+    internal void DetachChildrenForDestroy() => children.Clear();
 
     internal void RemoveFromParent()
     {
         parentTransform?.children.Remove(this);
         parentTransform = null;
-        hierarchyVersion++;
     }
 
     private void MarkDirty()

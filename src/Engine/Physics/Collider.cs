@@ -26,8 +26,8 @@ public abstract class Collider : Component
     internal int triggerIndex = -1;
     internal int seenVersion = int.MinValue;
 
-    /// <summary>The hierarchy and body registrations its body was last looked up under.</summary>
-    internal int seenHierarchy = int.MinValue, seenBodies = int.MinValue;
+    /// <summary>It or an ancestor changed parent since its body was last looked up.</summary>
+    internal bool bodyStale = true;
     internal Rigidbody? body;
 
     /// <summary>A trigger reports overlaps and blocks nothing.</summary>

@@ -20,9 +20,6 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<Collider> attachScratch = new();
     private int stepIndex;
 
-    // Bumped when a body joins or leaves: a collider's body can change only then or when the hierarchy does.
-    private int bodyRegistrations;
-
     /// <summary>The world of the running engine (added to the loop on first use).</summary>
     public static PhysicsWorld Current => instance ??= EngineLoop.AddSystem(new PhysicsWorld());
 
@@ -66,7 +63,6 @@ public sealed partial class PhysicsWorld : EngineSystem
             c.body = null;
         }
         foreach (var b in bodies) b.registryIndex = -1;
-        bodyRegistrations++;
         colliders.Clear();
         triggers.Clear();
         bodies.Clear();
@@ -89,6 +85,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.registryIndex = colliders.Count;
         colliders.Add(c);
         var body = FindBody(c);
+        c.bodyStale = false;
         if (body != null)
         {
             c.body = body;
@@ -133,7 +130,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (rb.registryIndex >= 0) return;
         rb.registryIndex = bodies.Count;
         bodies.Add(rb);
-        bodyRegistrations++;
         ReattachBelow(rb.gameObject);
         rb.massDirty = true;
         rb.EnsureMass();
@@ -145,7 +141,6 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (rb.registryIndex < 0) return;
         bodies.RemoveAt(rb.registryIndex);
-        bodyRegistrations++;
         for (int i = rb.registryIndex; i < bodies.Count; i++) bodies[i].registryIndex = i;
         rb.registryIndex = -1;
         attachScratch.Clear();
@@ -176,6 +171,20 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         return null;
     }
+
+    /// <summary>An object changed parent: the colliders at and below it look up their body again when next synchronised.</summary>
+    internal static void OnReparented(GameObject root)
+    {
+        var w = instance;
+        if (w == null || w.colliders.Count == 0) return;
+        var list = w.reparentScratch;
+        list.Clear();
+        root.GetComponentsInChildren(list, true);
+        for (int i = 0; i < list.Count; i++) list[i].bodyStale = true;
+        list.Clear();
+    }
+
+    private readonly List<Collider> reparentScratch = new();
 
     private void ReattachBelow(GameObject root)
     {
@@ -260,13 +269,13 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void SyncCollider(Collider c)
     {
         if (c.registryIndex < 0 || c.transform.version == c.seenVersion) return;
-        // Animated bones move every step; looking up their body again is needed only when something was reparented or a body came or went.
-        if (c.seenHierarchy != Transform.hierarchyVersion || c.seenBodies != bodyRegistrations)
+        // Animated bones move every step, but their body changes only when they are reparented
+        // (a body that comes or goes reattaches the colliders below it itself).
+        if (c.bodyStale)
         {
             var found = FindBody(c);
             if (found != c.body) Reattach(c, found);
-            c.seenHierarchy = Transform.hierarchyVersion;
-            c.seenBodies = bodyRegistrations;
+            c.bodyStale = false;
         }
         var body = c.body;
         // A kinematic body's mass never matters, and its parts move every frame (animated bones).
