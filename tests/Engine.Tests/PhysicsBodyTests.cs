@@ -321,4 +321,49 @@ public class PhysicsBodyTests
         host.RunFor(1f);
         Assert.InRange(onTop.transform.position.Y, 2.5f, 2.56f);
     }
+    [Fact]
+    public void A_moving_collider_follows_its_reparenting_between_bodies_and_the_static_world()
+    {
+        var host = new HeadlessHost();
+        // Two kinematic carriers that move every step, as animated bones do.
+        var a = new GameObject("a").AddComponent<Rigidbody>();
+        a.isKinematic = true;
+        var b = new GameObject("b").AddComponent<Rigidbody>();
+        b.isKinematic = true;
+        b.transform.position = new Vector3(5f, 0f, 0f);
+        // The collider sits under a holder: reparenting an ancestor must move it as well.
+        var holder = new GameObject("holder");
+        var part = new GameObject("part");
+        part.transform.SetParent(holder.transform, false);
+        var box = part.AddComponent<BoxCollider>();
+        var steps = new (Transform? parent, Rigidbody? body)[]
+        {
+            (a.transform, a), (b.transform, b), (null, null), (a.transform, a), (a.transform, a), (b.transform, b),
+        };
+        int frame = 0;
+        foreach (var (parent, body) in steps)
+        {
+            holder.transform.SetParent(parent, false);
+            for (int i = 0; i < 3; i++, frame++)
+            {
+                a.transform.localPosition = new Vector3(0f, 0.01f * frame, 0f);
+                b.transform.localPosition = new Vector3(5f, 0.01f * frame, 0f);
+                host.RunFor(0.05f);
+                Assert.Same(body, box.attachedRigidbody);
+                Assert.Equal(body == null, box.isStatic);
+            }
+        }
+        // A body that comes and goes under a collider that keeps moving.
+        part.transform.SetParent(null, false);
+        var own = part.AddComponent<Rigidbody>();
+        own.isKinematic = true;
+        part.transform.position = new Vector3(0f, 2f, 0f);
+        host.RunFor(0.05f);
+        Assert.Same(own, box.attachedRigidbody);
+        GameObject.Destroy(own);
+        part.transform.position = new Vector3(0f, 3f, 0f);
+        host.RunFor(0.05f);
+        Assert.Null(box.attachedRigidbody);
+        Assert.True(box.isStatic);
+    }
 }
