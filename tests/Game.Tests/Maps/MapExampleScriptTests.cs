@@ -2,22 +2,14 @@ using System.Text.Json;
 using Desktop;
 using Engine;
 using Game.Tests.Desktop;
+using Game.Tests.Support;
 using Vantor;
 
 namespace Game.Tests.Maps;
 
 /// <summary>The committed air-drop scripts of both maps, run as the README says: headless, through the desktop runner, with a trace.</summary>
-public sealed class MapExampleScriptTests : IDisposable
+public sealed class MapExampleScriptTests : ExampleScriptFolder
 {
-    private readonly string folder = RepoPaths.TempFolder();
-
-    public void Dispose()
-    {
-        EngineLoop.Reset();
-        Log.ToConsole = true;
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Theory]
     [InlineData("City", "city-air-drop.txt")]
     [InlineData("War", "war-air-drop.txt")]
