@@ -31,7 +31,7 @@ public sealed partial class CharacterClips
     private static readonly string RLowerLeg = CharacterSkeleton.LegPath("Right", "LowerLeg");
     private static readonly string RFoot = CharacterSkeleton.LegPath("Right", "Foot");
 
-    private static readonly Dictionary<float, CharacterClips> cache = new();
+    private static readonly PerScale<CharacterClips> cache = new(scale => new CharacterClips(scale));
 
     private readonly float hipsHeight;
 
@@ -86,18 +86,7 @@ public sealed partial class CharacterClips
     public AnimationClip GrenadeThrow { get; }
 
     /// <summary>The clips of a body of this height over 1.8 m (shared by every rig of that height).</summary>
-    public static CharacterClips For(float scale)
-    {
-        lock (cache)
-        {
-            if (!cache.TryGetValue(scale, out var clips))
-            {
-                clips = new CharacterClips(scale);
-                cache[scale] = clips;
-            }
-            return clips;
-        }
-    }
+    public static CharacterClips For(float scale) => cache.For(scale);
 
     private static Vector3 E(float x, float y = 0f, float z = 0f) => new(x, y, z);
 

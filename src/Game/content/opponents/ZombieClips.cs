@@ -21,7 +21,7 @@ public sealed class ZombieClips
     private static readonly string RUpperLeg = CharacterSkeleton.LegPath("Right", "UpperLeg");
     private static readonly string RLowerLeg = CharacterSkeleton.LegPath("Right", "LowerLeg");
 
-    private static readonly Dictionary<float, ZombieClips> cache = new();
+    private static readonly PerScale<ZombieClips> cache = new(scale => new ZombieClips(scale));
 
     private readonly float hips;
 
@@ -41,18 +41,7 @@ public sealed class ZombieClips
     public AnimationClip Attack { get; }
     public AnimationClip Death { get; }
 
-    public static ZombieClips For(float scale)
-    {
-        lock (cache)
-        {
-            if (!cache.TryGetValue(scale, out var clips))
-            {
-                clips = new ZombieClips(scale);
-                cache[scale] = clips;
-            }
-            return clips;
-        }
-    }
+    public static ZombieClips For(float scale) => cache.For(scale);
 
     private static Vector3 E(float x, float y = 0f, float z = 0f) => new(x, y, z);
 
