@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static Vantor.BonePaths;
 
 namespace Vantor;
 
@@ -12,14 +13,6 @@ public sealed class ZombieClips
 {
     public const string StrikeEvent = "OnAttack";
 
-    private static readonly string LUpperArm = CharacterSkeleton.ArmPath("Left", "UpperArm");
-    private static readonly string LLowerArm = CharacterSkeleton.ArmPath("Left", "LowerArm");
-    private static readonly string RUpperArm = CharacterSkeleton.ArmPath("Right", "UpperArm");
-    private static readonly string RLowerArm = CharacterSkeleton.ArmPath("Right", "LowerArm");
-    private static readonly string LUpperLeg = CharacterSkeleton.LegPath("Left", "UpperLeg");
-    private static readonly string LLowerLeg = CharacterSkeleton.LegPath("Left", "LowerLeg");
-    private static readonly string RUpperLeg = CharacterSkeleton.LegPath("Right", "UpperLeg");
-    private static readonly string RLowerLeg = CharacterSkeleton.LegPath("Right", "LowerLeg");
 
     private static readonly PerScale<ZombieClips> cache = new(scale => new ZombieClips(scale));
 
