@@ -62,12 +62,6 @@ public partial class EnemyBehaviour : OpponentBehaviour<EnemyBehaviourState>
         Events.PlayerDied += OnPlayerDied;
     }
 
-    protected override void OnDestroy()
-    {
-        Events.PlayerDied -= OnPlayerDied;
-        base.OnDestroy();
-    }
-
     // Made on the first frame, or earlier by a hit that comes before it.
     protected override void CreateStates()
     {

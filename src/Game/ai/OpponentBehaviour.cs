@@ -96,6 +96,13 @@ public abstract class OpponentBehaviour : Base
         if (IsAlive()) EnterPlayerDied();
     }
 
+    // Each kind subscribes to the player's death when it is ready for it; both let go here.
+    protected override void OnDestroy()
+    {
+        Events.PlayerDied -= OnPlayerDied;
+        base.OnDestroy();
+    }
+
     protected void RaiseDied() => onDied?.Invoke();
 
     /// <summary>Takes the own components and the player, and switches root motion off.</summary>

@@ -69,12 +69,6 @@ public partial class ZombieBehaviour : OpponentBehaviour<ZombieBehaviourState>
         Events.ZombieCreated.Call(this);
     }
 
-    protected override void OnDestroy()
-    {
-        Events.PlayerDied -= OnPlayerDied;
-        base.OnDestroy();
-    }
-
     protected override void CreateStates()
     {
         if (idleState != null) return;
