@@ -107,10 +107,10 @@ public partial class EnemyBehaviour : OpponentBehaviour<EnemyBehaviourState>
     }
 
     public override bool CanChangeStateToAttack() =>
-        (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast() && GetDistanceToPlayer() <= InnerAttackRadius;
+        IsPlayerSensedInSight() && GetDistanceToPlayer() <= InnerAttackRadius;
 
     public override bool CanChangeStateToChase() =>
-        (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast()
+        IsPlayerSensedInSight()
         && GetDistanceToPlayer() >= OuterAttackRadius && GetDistanceToPlayer() <= MaxPlayerDetectionRadius
         && AI_Behaviour.SearchSettings == SearchSettings.Search;
 

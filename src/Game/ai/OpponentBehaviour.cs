@@ -172,6 +172,9 @@ public abstract class OpponentBehaviour : Base
     /// <summary>The player is louder than they are far away. Not cached: a distance comparison.</summary>
     public bool IsPlayerNoiseDetected() => player != null && player.Noise > GetDistanceToPlayer();
 
+    /// <summary>Seen in the view cone or heard, and nothing stands between: what attacking and chasing both start from.</summary>
+    protected bool IsPlayerSensedInSight() => (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast();
+
     /// <summary>The player stands within the view cone around the forward direction. Tested once a frame.</summary>
     public bool IsPlayerInFieldOfView()
     {

@@ -84,10 +84,10 @@ public partial class ZombieBehaviour : OpponentBehaviour<ZombieBehaviourState>
     public void SetBool(int id, bool value) => animator?.SetBool(id, value);
 
     public override bool CanChangeStateToAttack() =>
-        (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast() && GetDistanceToPlayer() <= InnerAttackRadius;
+        IsPlayerSensedInSight() && GetDistanceToPlayer() <= InnerAttackRadius;
 
     public override bool CanChangeStateToChase() =>
-        (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast()
+        IsPlayerSensedInSight()
         && GetDistanceToPlayer() >= OuterAttackRadius && GetDistanceToPlayer() <= playerDetectionRadius;
 
     public override bool CanChangeStateToSearch() => !IsPlayerNoticedByRaycast() && IsPlayerNoiseDetected();
