@@ -1,5 +1,6 @@
 using Engine;
 using Quarn;
+using Quarn.UI;
 
 namespace Vantor;
 
@@ -129,15 +130,8 @@ public class DesktopInput : Component
         if (isCursorLocked) FreePointer();
     }
 
-    private static void LockPointer()
-    {
-        Input.pointerLocked = true;
-        Input.pointerVisible = false;
-    }
+    // An open panel keeps the pointer free whatever play asks for; it locks once the panel closes.
+    private static void LockPointer() => PlayPointer.Lock();
 
-    private static void FreePointer()
-    {
-        Input.pointerLocked = false;
-        Input.pointerVisible = true;
-    }
+    private static void FreePointer() => PlayPointer.Free();
 }
