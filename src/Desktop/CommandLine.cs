@@ -46,6 +46,9 @@ public sealed class CommandLine
     /// <summary>Draw as fast as the machine allows, whatever frame rate the game asks for (benchmarks only; not in the help).</summary>
     public bool Uncapped { get; private set; }
 
+    /// <summary>The frame from which the logged frame rate counts (benchmarks only; not in the help).</summary>
+    public int MeasureFrom { get; private set; }
+
     /// <summary>Draw from a fixed pose instead of the game's camera (benchmarks only; not in the help).</summary>
     public FixedView? View { get; private set; }
 
@@ -81,6 +84,7 @@ public sealed class CommandLine
         new("--help", null, "show this help", (c, _) => Set(() => c.Help = true)),
         new("--render-baseline", null, null, (c, _) => Set(() => c.RenderBaseline = true)),
         new("--uncapped", null, null, (c, _) => Set(() => c.Uncapped = true)),
+        new("--measure-from", "N", null, (c, v) => Whole(v, 1, int.MaxValue, n => c.MeasureFrom = n)),
         new("--view", "X,Y,Z[,YAW[,PITCH]]", null, (c, v) => Pose(v, p => c.View = p)),
         new("--bench", null, null, (_, _) => "reserved for a benchmark run and not available yet; the benchmarks run with: dotnet run -c Release --project bench"),
     };

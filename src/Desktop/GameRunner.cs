@@ -139,6 +139,7 @@ public static class GameRunner
             FixedDeltaTime = line.FixedDeltaTime,
             BaselineRendering = line.RenderBaseline,
             Uncapped = line.Uncapped,
+            MeasureFromFrame = line.MeasureFrom,
             View = line.View,
         });
         window.Run();

@@ -69,7 +69,7 @@ public sealed class WindowHost
 
     private void Loop(SceneRenderer scene, UiRenderer ui)
     {
-        var rate = new FrameRateMeter();
+        var rate = new FrameRateMeter(options.MeasureFromFrame);
         if (Input.Source is InputScript script) script.Underlying ??= input;
         else Input.Source ??= input;
         EngineLoop.BuildRenderFrame = true;

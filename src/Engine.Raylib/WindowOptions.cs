@@ -32,6 +32,9 @@ public sealed record WindowOptions
     /// <summary>Ignore the game's frame-rate target and draw as fast as the machine allows (benchmarks).</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>The first frame the logged frame rate counts from (at least the warm-up's).</summary>
+    public int MeasureFromFrame { get; init; }
+
     /// <summary>Draw from this pose instead of the game's camera; null draws what the game's camera sees.</summary>
     public FixedView? View { get; init; }
 }

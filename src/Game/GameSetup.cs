@@ -6,14 +6,16 @@ namespace Vantor;
 public static class GameSetup
 {
     /// <summary>
-    /// Registers the game's scenes in build order. Index 0 is the menu; the others are found by
-    /// name. The engine's test ground lives in its own assembly and is appended after these by
-    /// the executable.
+    /// Registers the game's scenes in build order. Index 0 is the menu, then the maps "City" (1)
+    /// and "War" (2), the lobby; the others are found by name. The engine's test ground lives in
+    /// its own assembly and is appended after these by the executable.
     /// </summary>
     public static void RegisterScenes()
     {
         SceneManager.ClearBuildList();
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
+        SceneManager.Register(CityScene.Name, CityScene.Build);
+        SceneManager.Register(WarScene.Name, WarScene.Build);
         SceneManager.Register(LobbyScene.Name, LobbyScene.Build);
         SceneManager.Register(BareMatchScene.Name, BareMatchScene.Build);
         SceneManager.Register(HostDemoScene.Name, HostDemoScene.Build);
@@ -35,6 +37,7 @@ public static class GameSetup
         RadarBlips.Register();
         OpponentTemplates.Register();
         VehicleTemplates.Register();
+        AirDropTemplates.Register();
         RegisterScenes();
     }
 }

@@ -6,12 +6,14 @@ namespace Game.Tests;
 public class BareMatchSceneTests
 {
     [Fact]
-    public void Build_list_has_the_menu_first_and_the_lobby_before_the_match()
+    public void Build_list_has_the_menu_first_then_the_two_maps_and_the_lobby_before_the_match()
     {
         GameSetup.RegisterScenes();
 
         Assert.Equal(0, SceneManager.IndexOf(MenuScene.Name));
-        Assert.InRange(SceneManager.IndexOf(LobbyScene.Name), 1, SceneManager.IndexOf(BareMatchScene.Name) - 1);
+        Assert.Equal(1, SceneManager.IndexOf(CityScene.Name));
+        Assert.Equal(2, SceneManager.IndexOf(WarScene.Name));
+        Assert.InRange(SceneManager.IndexOf(LobbyScene.Name), 3, SceneManager.IndexOf(BareMatchScene.Name) - 1);
     }
 
     [Fact]

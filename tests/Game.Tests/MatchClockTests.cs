@@ -8,7 +8,7 @@ namespace Game.Tests;
 public class MatchClockTests
 {
     [Fact]
-    public void Objective_opens_on_the_first_frame_and_its_OK_makes_the_jump()
+    public void Objective_opens_on_the_first_frame_and_its_OK_brings_up_the_drop_buttons()
     {
         using var fx = new MatchFixture();
         var m = fx.Manager;
@@ -20,13 +20,13 @@ public class MatchClockTests
         Assert.False(fx.Box.RewardBtn.gameObject.activeSelf);
         Assert.False(fx.Box.BackBtn.activeSelf);
 
-        // Landing before the jump is not possible.
-        fx.Press(KeyCode.L);
-        Assert.False(m.IsStartGame);
+        Assert.False(m.Aui!.gameObject.activeSelf);
 
         fx.ConfirmObjective();
         Assert.False(m.Tip.activeSelf);
-        Assert.True(fx.StandIn.jumped);
+        Assert.True(m.Aui!.gameObject.activeSelf);
+        // The jump stays the player's: still aboard, the clock not running.
+        Assert.False(fx.Drop.PlayerJumped);
         Assert.False(m.IsStartGame);
         Assert.Empty(Log.Errors);
     }
@@ -37,13 +37,13 @@ public class MatchClockTests
         using var fx = new MatchFixture();
         var m = fx.Manager;
         fx.ConfirmObjective();
-        fx.RunFor(120f);
+        fx.RunFor(8f);
 
         Assert.Equal(300f, m.GameTime);
         Assert.Equal(59f, m.TimeScale);
         Assert.False(m.Tip.activeSelf);
 
-        fx.Press(KeyCode.L);
+        fx.JumpAndGlideDown();
         fx.RunFor(10f);
 
         Assert.True(m.IsStartGame);

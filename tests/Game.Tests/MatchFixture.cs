@@ -6,8 +6,8 @@ using Vantor;
 namespace Game.Tests;
 
 /// <summary>
-/// The bare match scene loaded headless, its first frame run (the objective is up), scripted
-/// keys and clicks, and the hub's calls counted.
+/// The bare match scene loaded headless, its first frame run (the objective is up, the plane
+/// low over the floor), scripted keys and clicks, and the hub's calls counted.
 /// </summary>
 internal sealed class MatchFixture : SceneFixture
 {
@@ -30,7 +30,7 @@ internal sealed class MatchFixture : SceneFixture
 
     public ToastAnimation Toast => Manager.TipsText.GetComponent<ToastAnimation>()!;
 
-    public LandingStandIn StandIn => Manager.GetComponent<LandingStandIn>()!;
+    public AeroplanGenerator Drop => AeroplanGenerator.instance!;
 
     /// <summary>How often a hub event was raised.</summary>
     public int Count(string eventName) => Hub.Count(eventName);
@@ -42,6 +42,8 @@ internal sealed class MatchFixture : SceneFixture
     public void ClickAt(GameObject ui)
     {
         var canvas = ui.GetComponentInParent<Canvas>()!;
+        // After the landing the desktop controls lock the pointer for aiming; these clicks are the screens'.
+        Input.pointerLocked = false;
         Keys.Pointer = canvas.ScreenRectOf(ui.rectTransform!).center;
         Keys.SetButton(0, true);
         Host.Step();
@@ -60,14 +62,24 @@ internal sealed class MatchFixture : SceneFixture
     /// <summary>Resumes a paused match with the pause screen's button.</summary>
     public void Resume() => Click(ButtonIn(GameObject.FindObjectOfType<Vantor.UI.Pause>()!.gameObject, "ResumeBtn"));
 
-    /// <summary>Confirms the objective with the tip box's OK button: the jump.</summary>
+    /// <summary>Confirms the objective with the tip box's OK button: the drop's buttons come up.</summary>
     public void ConfirmObjective() => Click(Box.OkBtn.GetComponent<Button>()!);
 
-    /// <summary>Jumps and lands with the stand-in's key: the match clock starts.</summary>
+    /// <summary>Out of the plane with Space, the canopy open with O, then down onto the floor: the match clock starts.</summary>
+    public void JumpAndGlideDown()
+    {
+        Press(KeyCode.Space);
+        Press(KeyCode.O);
+        Assert.True(Host.RunUntil(() => Count("PlayerLanded") > 0, 600), "no landing within 10 s");
+        // A few frames on the ground: what lies where the player came down is taken by touch.
+        Host.Step(3);
+    }
+
+    /// <summary>Confirms the objective, jumps and lands.</summary>
     public void Land()
     {
         ConfirmObjective();
-        Press(KeyCode.L);
+        JumpAndGlideDown();
     }
 
     /// <summary>A button by name under a scene object.</summary>

@@ -23,7 +23,6 @@ internal sealed class ClothSolver
     private readonly (int a, int b, float length, bool bend)[] links;
     private readonly int[] tetherAnchor;
     private readonly float[] tetherLength;
-    private readonly Vector3[] particleNormals;
     private readonly int[] triangles;
     public readonly Mesh mesh;
     private RandomStream random;
@@ -53,7 +52,6 @@ internal sealed class ClothSolver
         previous = new Vector3[count];
         maxDistance = new float[count];
         inverseMass = new float[count];
-        particleNormals = new Vector3[count];
         tetherAnchor = new int[count];
         tetherLength = new float[count];
         triangles = new int[source.triangles.Length];
@@ -258,22 +256,26 @@ internal sealed class ClothSolver
     private void WriteMesh(Matrix4x4 world)
     {
         if (!Matrix4x4.Invert(world, out var toLocal)) toLocal = Matrix4x4.Identity;
-        Array.Clear(particleNormals);
-        for (int t = 0; t + 2 < triangles.Length; t += 3)
-        {
-            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
-            var face = Vector3.Cross(position[b] - position[a], position[c] - position[a]);
-            particleNormals[a] += face;
-            particleNormals[b] += face;
-            particleNormals[c] += face;
-        }
         var verts = mesh.vertices;
         var norms = mesh.normals.Length == verts.Length ? mesh.normals : (mesh.normals = new Vector3[verts.Length]);
+        // Normals gather over the mesh's own triangles, not the particles': a vertex shared by
+        // the front and the back of a two-sided sheet is two mesh vertices with opposite faces,
+        // and summing them per particle would cancel them out.
+        Array.Clear(norms);
+        var meshTriangles = mesh.triangles;
+        for (int t = 0; t + 2 < meshTriangles.Length; t += 3)
+        {
+            int va = meshTriangles[t], vb = meshTriangles[t + 1], vc = meshTriangles[t + 2];
+            int a = vertexToParticle[va], b = vertexToParticle[vb], c = vertexToParticle[vc];
+            var face = Vector3.Cross(position[b] - position[a], position[c] - position[a]);
+            norms[va] += face;
+            norms[vb] += face;
+            norms[vc] += face;
+        }
         for (int v = 0; v < verts.Length; v++)
         {
-            int p = vertexToParticle[v];
-            verts[v] = Vector3.Transform(position[p], toLocal);
-            norms[v] = Mathf.Normalized(Vector3.TransformNormal(particleNormals[p], toLocal));
+            verts[v] = Vector3.Transform(position[vertexToParticle[v]], toLocal);
+            norms[v] = Mathf.Normalized(Vector3.TransformNormal(norms[v], toLocal));
         }
         mesh.Apply();
     }

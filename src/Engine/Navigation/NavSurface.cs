@@ -49,8 +49,9 @@ public static class NavSurface
     }
 
     /// <summary>
-    /// Bakes from geometry collected by the caller. The same geometry and settings as the last
-    /// bake (a scene loaded again) reuse that grid instead of baking it again.
+    /// Bakes from geometry collected by the caller. The same geometry and settings as one of
+    /// the last few bakes (a scene loaded again, even after another one) reuse that grid
+    /// instead of baking it again.
     /// </summary>
     public static void Bake(NavGeometry geometry, NavSettings? bakeSettings = null)
     {
@@ -59,17 +60,27 @@ public static class NavSurface
         var h = new Fingerprinter();
         h.Add(geometry.Fingerprint());
         settings.AddTo(ref h);
-        if (last == null || h.value != lastFingerprint)
+        if (!baked.TryGetValue(h.value, out var surface))
         {
             var regions = new NavRegions(NavBaker.Bake(geometry, settings));
-            last = (regions, new NavRegionIndex(regions, settings.maxRegionCells));
-            lastFingerprint = h.value;
+            surface = (regions, new NavRegionIndex(regions, settings.maxRegionCells));
+            BakesRun++;
+            // A handful of surfaces is every scene of the game; beyond that the oldest goes.
+            if (bakeOrder.Count == KeptSurfaces) baked.Remove(bakeOrder.Dequeue());
+            baked[h.value] = surface;
+            bakeOrder.Enqueue(h.value);
         }
-        data = new NavMeshData(last.Value.regions, last.Value.index, ++version, SceneManager.ActiveScene);
+        data = new NavMeshData(surface.regions, surface.index, ++version, SceneManager.ActiveScene);
     }
 
-    private static (NavRegions regions, NavRegionIndex index)? last;
-    private static ulong lastFingerprint;
+    /// <summary>How many surfaces are kept for scenes that load again.</summary>
+    public const int KeptSurfaces = 6;
+
+    /// <summary>Bakes that really ran (not taken from the kept ones) since start-up.</summary>
+    public static int BakesRun { get; private set; }
+
+    private static readonly Dictionary<ulong, (NavRegions regions, NavRegionIndex index)> baked = new();
+    private static readonly Queue<ulong> bakeOrder = new();
 
     /// <summary>Forgets the surface; the next query bakes again.</summary>
     public static void Clear()

@@ -4,9 +4,10 @@ namespace Engine;
 
 /// <summary>
 /// A capsule collider: a centre, a radius, a total height (end to end) and the local axis it
-/// lies along (<see cref="direction"/>: 0 = x, 1 = y, 2 = z).
+/// lies along (<see cref="direction"/>: 0 = x, 1 = y, 2 = z). Cloth collides with it as it
+/// stands in the world.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : Collider, ICapsuleShape
 {
     private Vector3 centerValue;
     private float radiusValue = 0.5f;
@@ -37,6 +38,14 @@ public sealed class CapsuleCollider : Collider
         get => directionValue;
         set => SetShapeValue(ref directionValue, Math.Clamp(value, 0, 2));
     }
+
+    public bool capsuleActive => enabled && gameObject.activeInHierarchy;
+
+    public Vector3 capsulePoint0 => ComputeShape().PointA;
+
+    public Vector3 capsulePoint1 => ComputeShape().PointB;
+
+    public float capsuleRadius => ComputeShape().Radius;
 
     private void WorldSize(out float radius, out float halfSegment)
     {

@@ -12,6 +12,10 @@ public sealed class HeadlessRunTests : IDisposable
 
     public void Dispose()
     {
+        // The run's world goes now, with the store pointed nowhere: a scene with a player saves
+        // as it is destroyed, and must not do so into the next test's run or a deleted folder.
+        Prefs.Open(null);
+        EngineLoop.Reset();
         Log.ToConsole = true;
         // The run's world goes first, with the store pointed nowhere: its destroy hooks may
         // save, and must not do so into the next run's trace through a deleted folder.
@@ -114,9 +118,9 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Nowhere", "vantor: --scene: there is no scene 'Nowhere'; the scenes are 0 Menu, 1 Lobby, 2 Match")]
-    [InlineData("7", "vantor: --scene: there is no scene '7'; the scenes are 0 Menu, 1 Lobby, 2 Match")]
-    [InlineData("-1", "vantor: --scene: there is no scene '-1'; the scenes are 0 Menu, 1 Lobby, 2 Match")]
+    [InlineData("Nowhere", "vantor: --scene: there is no scene 'Nowhere'; the scenes are 0 Menu, 1 City, 2 War, 3 Lobby, 4 Match")]
+    [InlineData("12", "vantor: --scene: there is no scene '12'; the scenes are 0 Menu, 1 City, 2 War, 3 Lobby, 4 Match")]
+    [InlineData("-1", "vantor: --scene: there is no scene '-1'; the scenes are 0 Menu, 1 City, 2 War, 3 Lobby, 4 Match")]
     public void AnUnknownSceneExitsWithTwo(string scene, string message)
     {
         var error = new StringWriter();

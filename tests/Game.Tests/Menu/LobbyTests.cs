@@ -90,8 +90,8 @@ public class LobbyTests
         Assert.Contains(fills, v => MathF.Abs(v - 0.4f) < 1e-3f);
         Assert.Contains(fills, v => MathF.Abs(v - 0.7f) < 1e-3f);
         Assert.InRange(Time.time - full, 5f, 5.1f);
-        Assert.Equal(BareMatchScene.Name, SceneManager.GetActiveScene().name);
-        Assert.Contains("Lobby: the scene War is not in the build list; Match is loaded instead", f.Lines);
+        Assert.Equal(WarScene.Name, SceneManager.GetActiveScene().name);
+        Assert.DoesNotContain("Lobby: the scene War is not in the build list; Match is loaded instead", f.Lines);
         Assert.Equal(new[] { "GenerateList", "LoadGameScene" }, f.Lines.Where(l => l is "GenerateList" or "LoadGameScene"));
     }
 

@@ -20,7 +20,7 @@ public sealed class MenuExampleScriptTests : IDisposable
     public void The_road_from_the_menu_through_the_lobby_into_the_match_and_home_again_shows_in_the_trace()
     {
         string script = ExampleScriptRun.Script("menu-to-match.txt");
-        var lines = ExampleScriptRun.Trace(folder, "--headless", "--seed", "1", "--market", "abroad", "--input-script", script, "--frames", "2500");
+        var lines = ExampleScriptRun.Trace(folder, "--headless", "--seed", "1", "--market", "abroad", "--input-script", script, "--frames", "4200");
         int lobby = SceneManager.IndexOf(LobbyScene.Name);
         string[] road =
         [
@@ -33,9 +33,10 @@ public sealed class MenuExampleScriptTests : IDisposable
             "RequestMenuDownloading " + lobby,
             "log: Scene loaded: Lobby",
             "log: GenerateList",
-            "log: Lobby: the scene War is not in the build list; Match is loaded instead",
             "log: LoadGameScene",
-            "log: Scene loaded: Match",
+            "log: Scene loaded: War",
+            "AeroplaneJumped",
+            "ParachuteOpened",
             "PlayerLanded",
             "GamePauseRequested",
             "GamePaused",

@@ -95,7 +95,7 @@ public class MenuKeysAndRewardTests
         Assert.False(maps._nextButton.activeSelf);
         Assert.Equal("战场", maps._locationInformationText.text);
         f.Click("QuickMaps/WeaponsBtn");
-        Assert.Equal(SceneManager.IndexOf("Match"), LocationPreview.DowndloadedScene);
+        Assert.Equal(SceneManager.IndexOf(WarScene.Name), LocationPreview.DowndloadedScene);
         Assert.True(preview._buyWeaponPreview.activeSelf);
         var weapons = f.Find<ChooseWeaponPreview>();
         Assert.Equal("步枪", weapons._weaponNameText.text);
@@ -114,6 +114,6 @@ public class MenuKeysAndRewardTests
         Assert.Equal("SMG", SaveLoad.WeaponTag);
         Assert.True(f.Host.RunUntil(() => weapons._progressText.text == "100%", 30));
         Assert.Equal(100f, weapons._progressSlider.value);
-        Assert.True(f.Host.RunUntil(() => SceneManager.GetActiveScene().name == "Match", 5));
+        Assert.True(f.Host.RunUntil(() => SceneManager.GetActiveScene().name == WarScene.Name, 5));
     }
 }

@@ -1,0 +1,49 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Testing;
+using Vantor;
+
+namespace Bench;
+
+/// <summary>
+/// A match frame on each map, headless, from the landing on: the player standing where the
+/// drop put them, every opponent the map spawns alive, the helicopter flying its loop, the
+/// weapons lying where they fell. Warmed up until the last opponent has been spawned and ten
+/// seconds more.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class MapFrameBench
+{
+    private HeadlessHost host = null!;
+
+    [Params("City", "War")]
+    public string Map { get; set; } = "City";
+
+    /// <summary>Opponents alive when the measuring starts.</summary>
+    public int Opponents { get; private set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ToConsole = false;
+        host = new HeadlessHost();
+        GameSetup.Boot();
+        host.Load(Map);
+        host.Step(2);
+        var drop = AeroplanGenerator.instance!;
+        GameManager.instance!.Tip.SetActive(false);
+        // Over the middle of the map before jumping.
+        host.RunFor(8f);
+        drop.Jump();
+        drop.OpenParachute();
+        if (!host.RunUntil(() => !drop.isActive, 60 * 60)) throw new InvalidOperationException("no landing on " + Map);
+        host.RunFor(AeroplanGenerator.EnemyDelay + drop.EnemiesSpawners.Length * AeroplanGenerator.EnemyInterval + 10f);
+        Opponents = drop.Enemies.Count;
+        Console.WriteLine("// " + Map + ": " + Opponents + " opponents alive, " + World.objects.Count + " objects");
+        if (Log.Errors.Count > 0) throw new InvalidOperationException(string.Join("\n", Log.Errors));
+    }
+
+    [Benchmark]
+    public void Frame() => host.Step();
+}

@@ -1,0 +1,38 @@
+using Engine;
+using Quarn;
+
+namespace Vantor;
+
+/// <summary>
+/// Keeps the desktop pointer free during the air drop, so that the objective's OK and the
+/// jump and parachute buttons can be clicked; the landing hands it back to the desktop
+/// controls' lock for aiming.
+/// </summary>
+public class DropPointer : Component
+{
+    public DesktopInput? desktop;
+
+    private bool subscribed;
+
+    protected override void OnStart()
+    {
+        if (desktop == null || !desktop.isCursorLocked) return;
+        Input.pointerLocked = false;
+        Input.pointerVisible = true;
+        Events.PlayerLanded += Landed;
+        subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed) Events.PlayerLanded -= Landed;
+        subscribed = false;
+    }
+
+    private void Landed()
+    {
+        if (desktop == null || desktop.IsDestroyed || GameManager.IsGamePaused) return;
+        Input.pointerLocked = true;
+        Input.pointerVisible = false;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.AirDrop;
+using Vantor;
+
+namespace Game.Tests.Maps;
+
+/// <summary>The two maps as a match loads them: spread spawns on walkable ground, the baked surface kept, fog, the movers, the shop's cars.</summary>
+public class MapSceneTests
+{
+    public static IEnumerable<object[]> Maps => new[] { new object[] { CityScene.Name }, new object[] { WarScene.Name } };
+
+    private static HostScope Load(string map)
+    {
+        var scope = new HostScope();
+        GameSetup.RegisterScenes();
+        scope.Host.Load(map);
+        scope.Host.Step(2);
+        return scope;
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Every_quarter_of_the_map_has_drops_and_spawns_and_the_spawns_stand_on_walkable_ground(string map)
+    {
+        using var scope = Load(map);
+        var drop = AeroplanGenerator.instance!;
+        Assert.True(drop.weaponsSpawners.Length >= 40, drop.weaponsSpawners.Length + " weapon drops");
+        Assert.True(drop.EnemiesSpawners.Length >= 50, drop.EnemiesSpawners.Length + " opponent spawns");
+        foreach (var (sx, sz) in new[] { (1, 1), (1, -1), (-1, 1), (-1, -1) })
+        {
+            bool In(Component c) => MathF.Sign(c.transform.position.X) == sx && MathF.Sign(c.transform.position.Z) == sz;
+            Assert.True(drop.weaponsSpawners.Count(In) >= 5, "few drops in quarter " + (sx, sz));
+            Assert.True(drop.EnemiesSpawners.Count(In) >= 5, "few spawns in quarter " + (sx, sz));
+        }
+        Assert.True(NavSurface.IsBaked);
+        var stranded = drop.EnemiesSpawners.Where(s => !NavMesh.SamplePosition(s.transform.position, out _, 2f)).Select(s => s.transform.position).ToList();
+        Assert.True(stranded.Count == 0, stranded.Count + " of " + drop.EnemiesSpawners.Length + ": " + string.Join("; ", stranded.Take(6).Select(p => p + " -> " + (NavMesh.SamplePosition(p, out var h, 30f) ? h.position.ToString() : "none"))));
+        Assert.Empty(Log.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void A_map_has_fog_before_its_edge_the_movers_and_the_shop_cars_hidden_until_bought(string map)
+    {
+        Prefs.DeleteKey("WPSmore0");
+        Prefs.DeleteKey("WPSmore1");
+        using var scope = Load(map);
+        Assert.True(RenderSettings.fog);
+        Assert.True(RenderSettings.fogEndDistance < 450f);
+        Assert.NotNull(GameObject.FindObjectOfType<Helicopter>());
+        Assert.NotNull(GameObject.FindObjectOfType<SeaController>());
+        Assert.True(GameObject.FindObjectsOfType<DoorsController>().Length >= 4);
+        var drop = AeroplanGenerator.instance!;
+        Assert.Equal(("Truck", false), (drop.Truck!.name, drop.Truck.activeSelf));
+        Assert.Equal(("UAZ", false), (drop.UAZ!.name, drop.UAZ.activeSelf));
+        var cells = GameObject.FindObjectOfType<MapCells>()!;
+        Assert.True(cells.CellCount >= 40);
+    }
+
+    [Fact]
+    public void Each_map_bakes_its_walkable_surface_once_a_run_however_often_it_loads()
+    {
+        using (Load(CityScene.Name)) { }
+        using (Load(WarScene.Name)) { }
+        int baked = NavSurface.BakesRun;
+        using (Load(CityScene.Name)) Assert.True(NavSurface.IsBaked);
+        using (Load(WarScene.Name)) Assert.True(NavSurface.IsBaked);
+        Assert.Equal(baked, NavSurface.BakesRun);
+    }
+
+    [Fact]
+    public void From_the_plane_the_far_squares_draw_plain_and_past_the_fog_not_at_all_on_the_ground_the_near_ones_in_detail()
+    {
+        using var scope = Load(CityScene.Name);
+        var cells = GameObject.FindObjectOfType<MapCells>()!;
+        cells.UpdateFrom(new Vector3(0f, 180f, -600f));
+        var aloft = cells.Counts;
+        cells.UpdateFrom(new Vector3(0f, 1.7f, 0f));
+        var ground = cells.Counts;
+        Assert.True(aloft.hidden > 0 && aloft.far > 0, "aloft " + aloft);
+        Assert.True(ground.near >= 4 && ground.hidden > 0, "on the ground " + ground);
+    }
+}
