@@ -16,7 +16,7 @@ public class PanelPointerTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void The_objective_and_the_reward_chest_free_the_pointer_take_a_click_and_the_landing_and_closing_lock_it(string scene)
+    public void The_objective_and_the_reward_chest_free_the_pointer_take_a_click_that_is_no_shot_and_the_landing_and_closing_lock_it(string scene)
     {
         using var scope = new HostScope();
         GameSetup.RegisterScenes();
@@ -42,8 +42,10 @@ public class PanelPointerTests
         Assert.False(Input.pointerLocked);
         Assert.True(Input.pointerVisible);
 
+        int shots = scope.Hub.Count("FireRequested");
         PlainClick(scope, box.BackBtn);
         Assert.False(box.gameObject.activeInHierarchy);
+        Assert.Equal(shots, scope.Hub.Count("FireRequested"));
         Assert.True(Input.pointerLocked);
         Assert.False(Input.pointerVisible);
     }
