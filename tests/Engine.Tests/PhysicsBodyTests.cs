@@ -366,4 +366,39 @@ public class PhysicsBodyTests
         Assert.Null(box.attachedRigidbody);
         Assert.True(box.isStatic);
     }
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0f, 90f, 0f)]
+    [InlineData(35f, -60f, 20f)]
+    [InlineData(170f, 10f, -80f)]
+    public void A_kinematic_body_turned_while_kinematic_spins_as_a_fresh_one_once_dynamic(float pitch, float yaw, float roll)
+    {
+        // An animated bone turned to a pose, then let go as a ragdoll part, must answer a twist
+        // with the inertia of that pose, like a body that was dynamic there from the start.
+        var host = new HeadlessHost();
+        var size = new Vector3(0.2f, 0.8f, 0.3f);
+        var pose = Rotations.Euler(pitch, yaw, roll);
+        var bone = DynamicBox(new Vector3(-5f, 10f, 0f), size, 3f);
+        bone.isKinematic = true;
+        bone.useGravity = false;
+        var fresh = DynamicBox(new Vector3(5f, 10f, 0f), size, 3f, pose);
+        fresh.useGravity = false;
+        fresh.isKinematic = true;
+        for (int i = 1; i <= 10; i++)
+        {
+            bone.transform.rotation = Quaternion.Slerp(Quaternion.Identity, pose, i / 10f);
+            host.RunFor(0.02f);
+        }
+        bone.isKinematic = false;
+        fresh.isKinematic = false;
+        var twist = new Vector3(0.3f, -0.2f, 0.5f);
+        bone.AddTorque(twist, ForceMode.Impulse);
+        fresh.AddTorque(twist, ForceMode.Impulse);
+        host.RunFor(0.02f);
+
+        var spin = bone.angularVelocity;
+        var expected = fresh.angularVelocity;
+        Assert.True(expected.Length() > 0.1f);
+        Assert.True(Vector3.Distance(spin, expected) < 1e-3f * expected.Length(), $"spins at {spin}, a fresh body at {expected}");
+    }
 }

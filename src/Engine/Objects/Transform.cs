@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -292,10 +293,8 @@ public class Transform
     // A dirty child's subtree is dirty already: it only needs its version bumped, without a call.
     private void MarkChildrenDirty()
     {
-        var list = children;
-        for (int i = 0; i < list.Count; i++)
+        foreach (var c in CollectionsMarshal.AsSpan(children))
         {
-            var c = list[i];
             c.version++;
             if (c.dirty) continue;
             c.dirty = true;

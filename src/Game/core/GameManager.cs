@@ -184,8 +184,7 @@ public class GameManager : Component
         wonScreen.SetActive(true);
         // The win raises no event the desktop controls hear, so the pointer is freed here:
         // otherwise it stays locked for camera look and the win screen's buttons can't be clicked.
-        Input.pointerLocked = false;
-        Input.pointerVisible = true;
+        Quarn.UI.PlayPointer.Free();
         PayMatch(wonKillsText, wonBcText);
     }
 

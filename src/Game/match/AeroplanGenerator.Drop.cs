@@ -111,9 +111,12 @@ public partial class AeroplanGenerator
             if (spawner != null && !spawner.IsDestroyed)
             {
                 var position = spawner.transform.position;
-                var enemy = EnemyPrefabs[GameRandom.Range(0, EnemyPrefabs.Length)].Instantiate(position, System.Numerics.Quaternion.Identity);
+                var district = spawner.GetComponent<SpawnDistrict>();
+                var templates = district != null ? district.TemplatesOr(EnemyPrefabs) : EnemyPrefabs;
+                var enemy = templates[GameRandom.Range(0, templates.Length)].Instantiate(position, System.Numerics.Quaternion.Identity);
                 Enemies.Add(enemy);
                 enemy.GetComponent<NavMeshAgent>()?.Warp(position);
+                district?.Send(enemy);
             }
             yield return new WaitForSeconds(EnemyInterval);
         }

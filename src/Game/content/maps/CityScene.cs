@@ -60,5 +60,26 @@ public static class CityScene
 
         MatchSetup.Build(Plan);
         MapKit.BakeNavigation(NavMin, NavMax);
+        MapPatrols.Build(markers, PatrolPlans(), IsZombieDistrict);
+    }
+
+    /// <summary>Zombies haunt the old quarter in the north-west and the harbour's sheds and piers; soldiers hold the rest.</summary>
+    public static bool IsZombieDistrict(Vector3 at) =>
+        at.X > CityHarbour.QuayWest || (at.X < -190f && at.Z > 190f);
+
+    /// <summary>Rounds of the streets: every other block walked round its four crossings, with a pause at each.</summary>
+    public static List<MapPatrols.Stop[]> PatrolPlans()
+    {
+        var plans = new List<MapPatrols.Stop[]>();
+        for (int i = 0; i < CityStreets.LinesX - 1; i++)
+            for (int j = 0; j < CityStreets.LinesZ - 1; j++)
+            {
+                if ((i + j) % 2 != 0) continue;
+                // Across the crossing from its spawn point, so nobody just sent in stands on a stop; clear of the parked cars.
+                MapPatrols.Stop Corner(int x, int z, int k) =>
+                    new(new Vector3(CityStreets.LineX(x) - 3f, 0f, CityStreets.LineZ(z) + 3f), 2f + (i + j + k) % 3);
+                plans.Add(new[] { Corner(i, j, 0), Corner(i + 1, j, 1), Corner(i + 1, j + 1, 2), Corner(i, j + 1, 3) });
+            }
+        return plans;
     }
 }

@@ -60,5 +60,34 @@ public static class WarScene
         Plan.uazAt = WarTerrain.OnGround(Plan.uazAt.X, Plan.uazAt.Z) + new Vector3(0f, 0.3f, 0f);
         MatchSetup.Build(Plan);
         MapKit.BakeNavigation(NavMin, NavMax);
+        MapPatrols.Build(markers, PatrolPlans(), IsZombieDistrict);
+    }
+
+    /// <summary>Zombies haunt the ruined village and the forest; soldiers hold the front, the farm and the fields.</summary>
+    public static bool IsZombieDistrict(Vector3 at)
+    {
+        var flat = new Vector2(at.X, at.Z);
+        return Vector2.Distance(flat, new Vector2(WarTerrain.Village.X, WarTerrain.Village.Z)) < 95f
+            || Vector2.Distance(flat, new Vector2(WarNature.Forest.X, WarNature.Forest.Z)) < WarNature.ForestRadius;
+    }
+
+    /// <summary>The trench walked in stretches, the farmyard, the bridge, and rounds over the open fields.</summary>
+    public static List<MapPatrols.Stop[]> PatrolPlans()
+    {
+        static MapPatrols.Stop At(float x, float z, float wait) => new(WarTerrain.OnGround(x, z), wait);
+        var plans = new List<MapPatrols.Stop[]>();
+        for (float z0 = WarFront.FrontStart; z0 < WarFront.FrontEnd - 1f; z0 += 120f)
+            plans.Add(new[] { At(WarFront.FrontX(z0 + 10f), z0 + 10f, 4f), At(WarFront.FrontX(z0 + 60f), z0 + 60f, 2f), At(WarFront.FrontX(z0 + 110f), z0 + 110f, 4f) });
+        var farm = WarTerrain.Farm;
+        plans.Add(new[] { At(farm.X - 40f, farm.Z + 2f, 3f), At(farm.X, farm.Z + 2f, 2f), At(farm.X + 40f, farm.Z + 2f, 3f) });
+        float river = WarTerrain.RiverX(WarTerrain.BridgeZ);
+        plans.Add(new MapPatrols.Stop[]
+        {
+            new(new Vector3(river - 15f, WarTerrain.BridgeHeight, WarTerrain.BridgeZ), 5f),
+            new(new Vector3(river + 15f, WarTerrain.BridgeHeight, WarTerrain.BridgeZ), 5f),
+        });
+        foreach (var (x, z) in new[] { (60f, -200f), (60f, 200f), (-120f, -60f), (280f, 0f), (-280f, 320f) })
+            plans.Add(new[] { At(x - 40f, z - 40f, 3f), At(x + 40f, z - 40f, 2f), At(x + 40f, z + 40f, 3f), At(x - 40f, z + 40f, 2f) });
+        return plans;
     }
 }
