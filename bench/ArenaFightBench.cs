@@ -26,9 +26,7 @@ public class ArenaFightBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToConsole = false;
-        host = new HeadlessHost();
-        GameSetup.Boot();
+        host = GameBench.Boot();
         GameRandom.Init(3);
         host.Load(ArenaScene.Name);
         // The arena's own waves stay out of it: the crowd is this bench's.
@@ -52,7 +50,7 @@ public class ArenaFightBench
             foreach (var gun in opponent.GetComponentsInChildren<EnemyWeapon>(true)) gun.BulletPrefab = harmless;
         }
         for (int f = 0; f < 60 * 20; f++) Frame();
-        if (Log.Errors.Count > 0) throw new InvalidOperationException(string.Join("\n", Log.Errors));
+        GameBench.ThrowOnLoggedErrors();
     }
 
     private static Vector3 FreePoint(Vector3 around)

@@ -21,9 +21,7 @@ public class CarsDrivingBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToConsole = false;
-        host = new HeadlessHost();
-        GameSetup.Boot();
+        host = GameBench.Boot();
         var ground = new GameObject("Ground");
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(800f, 1f, 800f);
@@ -42,7 +40,7 @@ public class CarsDrivingBench
         InputController.VerticalMovement = 0.35f;
         InputController.HorizontalMovement = 0.4f;
         for (int f = 0; f < 60 * 20; f++) Frame();
-        if (Log.Errors.Count > 0) throw new InvalidOperationException(string.Join("\n", Log.Errors));
+        GameBench.ThrowOnLoggedErrors();
         foreach (var car in driven)
             if (car._rigidbody!.velocity.Length() < 2f || car.transform.up.Y < 0.9f) throw new InvalidOperationException(car.name + " is not driving round its circle");
     }

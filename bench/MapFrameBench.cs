@@ -26,9 +26,7 @@ public class MapFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToConsole = false;
-        host = new HeadlessHost();
-        GameSetup.Boot();
+        host = GameBench.Boot();
         host.Load(Map);
         host.Step(2);
         var drop = AeroplanGenerator.instance!;
@@ -41,7 +39,7 @@ public class MapFrameBench
         host.RunFor(AeroplanGenerator.EnemyDelay + drop.EnemiesSpawners.Length * AeroplanGenerator.EnemyInterval + 10f);
         Opponents = drop.Enemies.Count;
         Console.WriteLine("// " + Map + ": " + Opponents + " opponents alive, " + World.objects.Count + " objects");
-        if (Log.Errors.Count > 0) throw new InvalidOperationException(string.Join("\n", Log.Errors));
+        GameBench.ThrowOnLoggedErrors();
     }
 
     [Benchmark]

@@ -24,9 +24,7 @@ public class MapLoadBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToConsole = false;
-        host = new HeadlessHost();
-        GameSetup.Boot();
+        host = GameBench.Boot();
         host.Load(Map);
         host.Step();
         new PhysicsNavSource().Collect(geometry);

@@ -26,9 +26,7 @@ public class RangeFireBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToConsole = false;
-        host = new HeadlessHost();
-        GameSetup.Boot();
+        host = GameBench.Boot();
         host.Load(RangeScene.Name);
         host.Step(2);
         // The left button held down the whole time, as a player holding fire.
@@ -43,7 +41,7 @@ public class RangeFireBench
         // The change clip's exchange, in case the pick-up's change has not reached it yet.
         if (player.CurrentWeaponBehaviour != weapon) player.UnequipEvent();
         for (int i = 0; i < 60 * 12; i++) Frame();
-        if (Log.Errors.Count > 0) throw new InvalidOperationException(string.Join("\n", Log.Errors));
+        GameBench.ThrowOnLoggedErrors();
     }
 
     [Benchmark]

@@ -321,4 +321,84 @@ public class PhysicsBodyTests
         host.RunFor(1f);
         Assert.InRange(onTop.transform.position.Y, 2.5f, 2.56f);
     }
+    [Fact]
+    public void A_moving_collider_follows_its_reparenting_between_bodies_and_the_static_world()
+    {
+        var host = new HeadlessHost();
+        // Two kinematic carriers that move every step, as animated bones do.
+        var a = new GameObject("a").AddComponent<Rigidbody>();
+        a.isKinematic = true;
+        var b = new GameObject("b").AddComponent<Rigidbody>();
+        b.isKinematic = true;
+        b.transform.position = new Vector3(5f, 0f, 0f);
+        // The collider sits under a holder: reparenting an ancestor must move it as well.
+        var holder = new GameObject("holder");
+        var part = new GameObject("part");
+        part.transform.SetParent(holder.transform, false);
+        var box = part.AddComponent<BoxCollider>();
+        var steps = new (Transform? parent, Rigidbody? body)[]
+        {
+            (a.transform, a), (b.transform, b), (null, null), (a.transform, a), (a.transform, a), (b.transform, b),
+        };
+        int frame = 0;
+        foreach (var (parent, body) in steps)
+        {
+            holder.transform.SetParent(parent, false);
+            for (int i = 0; i < 3; i++, frame++)
+            {
+                a.transform.localPosition = new Vector3(0f, 0.01f * frame, 0f);
+                b.transform.localPosition = new Vector3(5f, 0.01f * frame, 0f);
+                host.RunFor(0.05f);
+                Assert.Same(body, box.attachedRigidbody);
+                Assert.Equal(body == null, box.isStatic);
+            }
+        }
+        // A body that comes and goes under a collider that keeps moving.
+        part.transform.SetParent(null, false);
+        var own = part.AddComponent<Rigidbody>();
+        own.isKinematic = true;
+        part.transform.position = new Vector3(0f, 2f, 0f);
+        host.RunFor(0.05f);
+        Assert.Same(own, box.attachedRigidbody);
+        GameObject.Destroy(own);
+        part.transform.position = new Vector3(0f, 3f, 0f);
+        host.RunFor(0.05f);
+        Assert.Null(box.attachedRigidbody);
+        Assert.True(box.isStatic);
+    }
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0f, 90f, 0f)]
+    [InlineData(35f, -60f, 20f)]
+    [InlineData(170f, 10f, -80f)]
+    public void A_kinematic_body_turned_while_kinematic_spins_as_a_fresh_one_once_dynamic(float pitch, float yaw, float roll)
+    {
+        // An animated bone turned to a pose, then let go as a ragdoll part, must answer a twist
+        // with the inertia of that pose, like a body that was dynamic there from the start.
+        var host = new HeadlessHost();
+        var size = new Vector3(0.2f, 0.8f, 0.3f);
+        var pose = Rotations.Euler(pitch, yaw, roll);
+        var bone = DynamicBox(new Vector3(-5f, 10f, 0f), size, 3f);
+        bone.isKinematic = true;
+        bone.useGravity = false;
+        var fresh = DynamicBox(new Vector3(5f, 10f, 0f), size, 3f, pose);
+        fresh.useGravity = false;
+        fresh.isKinematic = true;
+        for (int i = 1; i <= 10; i++)
+        {
+            bone.transform.rotation = Quaternion.Slerp(Quaternion.Identity, pose, i / 10f);
+            host.RunFor(0.02f);
+        }
+        bone.isKinematic = false;
+        fresh.isKinematic = false;
+        var twist = new Vector3(0.3f, -0.2f, 0.5f);
+        bone.AddTorque(twist, ForceMode.Impulse);
+        fresh.AddTorque(twist, ForceMode.Impulse);
+        host.RunFor(0.02f);
+
+        var spin = bone.angularVelocity;
+        var expected = fresh.angularVelocity;
+        Assert.True(expected.Length() > 0.1f);
+        Assert.True(Vector3.Distance(spin, expected) < 1e-3f * expected.Length(), $"spins at {spin}, a fresh body at {expected}");
+    }
 }

@@ -83,4 +83,65 @@ public class TransformTests
         Assert.Equal(new Rect(10, 20, 1280 - 40, 720 - 60), rt.GetCanvasRect());
         Assert.Equal(LayerMask.UI, go.layer);
     }
+    [Theory]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 0 })]
+    [InlineData(new[] { 3 })]
+    [InlineData(new[] { 1, 4 })]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5 })]
+    public void Moving_the_root_reaches_every_descendant_whichever_were_read(int[] readFirst)
+    {
+        _ = new HeadlessHost();
+        // root - hip - spine - head, with a leaf beside the spine and one under the head.
+        var root = new GameObject("root").transform;
+        var nodes = new Transform[6];
+        nodes[0] = root;
+        nodes[1] = Child("hip", root, new Vector3(0f, 1f, 0f));
+        nodes[2] = Child("spine", nodes[1], new Vector3(0f, 0.5f, 0f));
+        nodes[3] = Child("head", nodes[2], new Vector3(0f, 0.5f, 0f));
+        nodes[4] = Child("side", nodes[1], new Vector3(0.3f, 0f, 0f));
+        nodes[5] = Child("hat", nodes[3], new Vector3(0f, 0.2f, 0f));
+        var before = new Vector3[6];
+        for (int i = 0; i < 6; i++) before[i] = nodes[i].position;
+        // Some nodes are read (clean) and some never are (still dirty) before the root moves.
+        root.position = new Vector3(1f, 0f, 0f);
+        foreach (int i in readFirst) _ = nodes[i].position;
+        var versions = new int[6];
+        for (int i = 0; i < 6; i++) versions[i] = nodes[i].version;
+
+        root.position = new Vector3(3f, 0f, 0f);
+        root.rotation = Rotations.Euler(0f, 90f, 0f);
+
+        // A node read since the last move is clean, and so are its ancestors: the move must reach its version.
+        foreach (int i in readFirst) Assert.True(nodes[i].version > versions[i], $"{nodes[i].name} saw the move");
+        for (int i = 0; i < 6; i++)
+        {
+            var local = before[i];
+            Near(new Vector3(3f + local.Z, local.Y, -local.X), nodes[i].position);
+        }
+    }
+
+    private static Transform Child(string name, Transform parent, Vector3 local)
+    {
+        var t = new GameObject(name).transform;
+        t.SetParent(parent, false);
+        t.localPosition = local;
+        return t;
+    }
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(1.5f, -2f, 30f, 10f, 45f, -80f, 1f, 1f, 1f)]
+    [InlineData(-7f, 0.25f, 3f, 170f, -95f, 33f, 2f, 0.5f, 3f)]
+    [InlineData(0.1f, 0.2f, 0.3f, 89.9f, 0f, 0f, -1f, 1f, 0.01f)]
+    [InlineData(1000f, -500f, 12.5f, -45f, 135f, 270f, 0f, 4f, 1e-3f)]
+    public void The_local_matrix_is_the_product_of_scale_rotation_and_translation(
+        float x, float y, float z, float pitch, float yaw, float roll, float sx, float sy, float sz)
+    {
+        var pos = new Vector3(x, y, z);
+        var rot = Quaternion.Normalize(Rotations.Euler(pitch, yaw, roll));
+        var scale = new Vector3(sx, sy, sz);
+        var product = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
+        // Exactly the same floats: world poses, and so the physics built on them, must not drift.
+        Assert.Equal(product, Transform.LocalMatrix(pos, rot, scale));
+    }
 }

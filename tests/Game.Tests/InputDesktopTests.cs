@@ -153,6 +153,8 @@ public class InputDesktopTests
     public void WhileTheMatchIsPausedTheCameraDoesNotTurnAndNoKeyIsRead()
     {
         using var f = new MatchFixture();
+        // The objective goes first: a panel still open after the resume keeps the pointer free.
+        f.ConfirmObjective();
         var desktop = MakeDesktop();
         f.Step();
         Events.GamePauseRequested.Call();
@@ -174,6 +176,8 @@ public class InputDesktopTests
         Assert.Empty(f.Hub.Raised);
 
         Events.GameResumeRequested.Call();
+        // The lock comes back once the pause screen is gone.
+        Assert.True(f.RunUntil(() => Quarn.UI.ModalPanel.OpenCount == 0, 120), "the pause screen stays");
         Assert.True(Input.pointerLocked);
         Events.PlayerDied.Call();
         Assert.False(Input.pointerLocked);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -151,6 +152,7 @@ public class Transform
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
+        PhysicsWorld.OnReparented(gameObject);
         if (worldPositionStays)
         {
             if (newParent == null)
@@ -285,12 +287,24 @@ public class Transform
         version++;
         if (dirty) return;
         dirty = true;
-        foreach (var c in children) c.MarkDirty();
+        MarkChildrenDirty();
+    }
+
+    // A dirty child's subtree is dirty already: it only needs its version bumped, without a call.
+    private void MarkChildrenDirty()
+    {
+        foreach (var c in CollectionsMarshal.AsSpan(children))
+        {
+            c.version++;
+            if (c.dirty) continue;
+            c.dirty = true;
+            if (c.children.Count > 0) c.MarkChildrenDirty();
+        }
     }
 
     private void Recompute()
     {
-        var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+        var local = LocalMatrix(localPos, localRot, localScl);
         if (parentTransform == null)
         {
             worldMatrix = local;
@@ -302,6 +316,28 @@ public class Transform
             worldRot = Quaternion.Normalize(parentTransform.rotation * localRot);
         }
         dirty = false;
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, written out: the same numbers as multiplying the
+    /// three matrices, without two full products on every recompute.
+    /// </summary>
+    internal static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X;
+        m.M12 *= scale.X;
+        m.M13 *= scale.X;
+        m.M21 *= scale.Y;
+        m.M22 *= scale.Y;
+        m.M23 *= scale.Y;
+        m.M31 *= scale.Z;
+        m.M32 *= scale.Z;
+        m.M33 *= scale.Z;
+        m.M41 = position.X;
+        m.M42 = position.Y;
+        m.M43 = position.Z;
+        return m;
     }
 
     internal virtual void OnParentChangedForUi()

@@ -25,6 +25,9 @@ public abstract class Collider : Component
     internal int registryIndex = -1;
     internal int triggerIndex = -1;
     internal int seenVersion = int.MinValue;
+
+    /// <summary>It or an ancestor changed parent since its body was last looked up.</summary>
+    internal bool bodyStale = true;
     internal Rigidbody? body;
 
     /// <summary>A trigger reports overlaps and blocks nothing.</summary>

@@ -114,7 +114,8 @@ public sealed partial class PhysicsWorld
             var axis = new Vector3(dq.X, dq.Y, dq.Z);
             float sin = axis.Length();
             rb.angularVel = sin > 1e-7f ? axis / sin * (2f * MathF.Atan2(sin, dq.W) / dt) : Vector3.Zero;
-            rb.UpdateWorldInertia();
+            // No world inertia here: the solvers read it only from awake dynamic bodies, which
+            // work it out afresh each step (and a body made dynamic recomputes its mass first).
             return;
         }
         if (t.version != rb.writtenVersion)

@@ -85,6 +85,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.registryIndex = colliders.Count;
         colliders.Add(c);
         var body = FindBody(c);
+        c.bodyStale = false;
         if (body != null)
         {
             c.body = body;
@@ -171,6 +172,20 @@ public sealed partial class PhysicsWorld : EngineSystem
         return null;
     }
 
+    /// <summary>An object changed parent: the colliders at and below it look up their body again when next synchronised.</summary>
+    internal static void OnReparented(GameObject root)
+    {
+        var w = instance;
+        if (w == null || w.colliders.Count == 0) return;
+        var list = w.reparentScratch;
+        list.Clear();
+        root.GetComponentsInChildren(list, true);
+        for (int i = 0; i < list.Count; i++) list[i].bodyStale = true;
+        list.Clear();
+    }
+
+    private readonly List<Collider> reparentScratch = new();
+
     private void ReattachBelow(GameObject root)
     {
         attachScratch.Clear();
@@ -254,8 +269,15 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void SyncCollider(Collider c)
     {
         if (c.registryIndex < 0 || c.transform.version == c.seenVersion) return;
-        var body = FindBody(c);
-        if (body != c.body) Reattach(c, body);
+        // Animated bones move every step, but their body changes only when they are reparented
+        // (a body that comes or goes reattaches the colliders below it itself).
+        if (c.bodyStale)
+        {
+            var found = FindBody(c);
+            if (found != c.body) Reattach(c, found);
+            c.bodyStale = false;
+        }
+        var body = c.body;
         // A kinematic body's mass never matters, and its parts move every frame (animated bones).
         RefreshCollider(c, body != null && !body.isKinematic);
     }

@@ -11,7 +11,7 @@ namespace Vantor;
 /// with its navigation agent, falls with its capsule, aims its spine at the player while it
 /// shoots and dies by bullets, a grenade or the player's car.
 /// </summary>
-public partial class EnemyBehaviour : OpponentBehaviour
+public partial class EnemyBehaviour : OpponentBehaviour<EnemyBehaviourState>
 {
     public EnemyVisionSettings VisionSettings = new();
     public EnemyPatrollingSettings PatrollingSettings = new();
@@ -32,9 +32,6 @@ public partial class EnemyBehaviour : OpponentBehaviour
 
     public ParticleSystem? BloodEffect;
 
-    public EnemyBehaviourState? currentState;
-    public EnemyBehaviourState idleState = null!, patrolState = null!, searchState = null!, chaseState = null!, attackState = null!, deathState = null!, playerDiedState = null!;
-
     public bool updateSpineIK;
     public Vector3 spineIKLookAt;
 
@@ -54,8 +51,6 @@ public partial class EnemyBehaviour : OpponentBehaviour
 
     protected override ParticleSystem? Blood => BloodEffect;
 
-    protected override bool InDeathState => currentState != null && currentState == deathState;
-
     protected override void OnStart()
     {
         base.OnStart();
@@ -67,14 +62,8 @@ public partial class EnemyBehaviour : OpponentBehaviour
         Events.PlayerDied += OnPlayerDied;
     }
 
-    protected override void OnDestroy()
-    {
-        Events.PlayerDied -= OnPlayerDied;
-        base.OnDestroy();
-    }
-
     // Made on the first frame, or earlier by a hit that comes before it.
-    private void CreateStates()
+    protected override void CreateStates()
     {
         if (idleState != null) return;
         idleState = new IdleState(this);
@@ -84,12 +73,6 @@ public partial class EnemyBehaviour : OpponentBehaviour
         attackState = AI_Behaviour.AttackMotion != AttackMotion.None ? new StrafeAttackState(this) : new AttackState(this);
         deathState = new DeathState(this);
         playerDiedState = new PlayerDiedState(this);
-    }
-
-    protected override void OnUpdate()
-    {
-        currentState?.OnUpdate();
-        ApplyGravity();
     }
 
     /// <summary>Stops the aim following the player shortly before the gun is ready again.</summary>
@@ -104,36 +87,9 @@ public partial class EnemyBehaviour : OpponentBehaviour
         spine.Rotate(SettingsIK.SpineRotation);
     }
 
-    public void ChangeState(EnemyBehaviourState state)
+    protected override void OnStateEntered(EnemyBehaviourState state)
     {
-        if (state == currentState) return;
-        currentState?.OnExit();
-        currentState = state;
-        state.OnEnter();
         if (state == deathState) AeroplanGenerator.instance?.Killed();
-    }
-
-    protected override void EnterDeath()
-    {
-        CreateStates();
-        ChangeState(deathState);
-    }
-
-    protected override void EnterPlayerDied()
-    {
-        CreateStates();
-        ChangeState(playerDiedState);
-    }
-
-    public override void React(Reaction reaction)
-    {
-        switch (reaction)
-        {
-            case Reaction.Idle: ChangeState(idleState); break;
-            case Reaction.Search: ChangeState(searchState); break;
-            case Reaction.Chase: ChangeState(chaseState); break;
-            case Reaction.Attack: ChangeState(attackState); break;
-        }
     }
 
     public bool HasWaypoints() => PatrollingSettings.Waypoints.Length > 0;
@@ -151,10 +107,10 @@ public partial class EnemyBehaviour : OpponentBehaviour
     }
 
     public override bool CanChangeStateToAttack() =>
-        (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast() && GetDistanceToPlayer() <= InnerAttackRadius;
+        IsPlayerSensedInSight() && GetDistanceToPlayer() <= InnerAttackRadius;
 
     public override bool CanChangeStateToChase() =>
-        (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast()
+        IsPlayerSensedInSight()
         && GetDistanceToPlayer() >= OuterAttackRadius && GetDistanceToPlayer() <= MaxPlayerDetectionRadius
         && AI_Behaviour.SearchSettings == SearchSettings.Search;
 

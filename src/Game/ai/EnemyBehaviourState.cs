@@ -1,23 +1,11 @@
 namespace Vantor;
 
 /// <summary>A mode of a soldier; the soldier calls the current one every frame.</summary>
-public abstract class EnemyBehaviourState
+public abstract class EnemyBehaviourState : OpponentBehaviourState
 {
     protected EnemyBehaviourState(EnemyBehaviour host) => this.host = host;
 
     public readonly EnemyBehaviour host;
-
-    public virtual void OnEnter()
-    {
-    }
-
-    public virtual void OnExit()
-    {
-    }
-
-    public virtual void OnUpdate()
-    {
-    }
 }
 
 /// <summary>A state in which the soldier walks: it runs at full speed and faces the corner it walks to.</summary>

@@ -3,25 +3,15 @@ using Quarn;
 namespace Vantor;
 
 /// <summary>A soldier's blip on the radar; it leaves the radar when that soldier is killed.</summary>
-public class EnemyRadarableObject : RadarableObject
+public class EnemyRadarableObject : OpponentRadarableObject<EnemyBehaviour>
 {
     public EnemyBehaviour? enemy;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        enemy = GetComponent<EnemyBehaviour>();
-        Events.EnemyKilled += OnEnemyKilled;
-    }
+    protected override Event<EnemyBehaviour> Killed => Events.EnemyKilled;
 
-    protected override void OnDestroy()
+    protected override EnemyBehaviour? Owner
     {
-        Events.EnemyKilled -= OnEnemyKilled;
-        base.OnDestroy();
-    }
-
-    private void OnEnemyKilled(EnemyBehaviour killed)
-    {
-        if (killed == enemy) DestroyRadarableObject();
+        get => enemy;
+        set => enemy = value;
     }
 }

@@ -96,6 +96,13 @@ public abstract class OpponentBehaviour : Base
         if (IsAlive()) EnterPlayerDied();
     }
 
+    // Each kind subscribes to the player's death when it is ready for it; both let go here.
+    protected override void OnDestroy()
+    {
+        Events.PlayerDied -= OnPlayerDied;
+        base.OnDestroy();
+    }
+
     protected void RaiseDied() => onDied?.Invoke();
 
     /// <summary>Takes the own components and the player, and switches root motion off.</summary>
@@ -164,6 +171,9 @@ public abstract class OpponentBehaviour : Base
 
     /// <summary>The player is louder than they are far away. Not cached: a distance comparison.</summary>
     public bool IsPlayerNoiseDetected() => player != null && player.Noise > GetDistanceToPlayer();
+
+    /// <summary>Seen in the view cone or heard, and nothing stands between: what attacking and chasing both start from.</summary>
+    protected bool IsPlayerSensedInSight() => (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast();
 
     /// <summary>The player stands within the view cone around the forward direction. Tested once a frame.</summary>
     public bool IsPlayerInFieldOfView()

@@ -10,7 +10,7 @@ namespace Vantor;
 /// attack clip calls <see cref="OnAttack"/>, which hits whatever of the player stands in a
 /// small sphere ahead of it. It dies by its death clip from bullets, a grenade or the car.
 /// </summary>
-public partial class ZombieBehaviour : OpponentBehaviour
+public partial class ZombieBehaviour : OpponentBehaviour<ZombieBehaviourState>
 {
     public float fov = 60f;
 
@@ -34,9 +34,6 @@ public partial class ZombieBehaviour : OpponentBehaviour
     /// <summary>Seconds after death until the body goes.</summary>
     public float dieTime = 20f;
 
-    public ZombieBehaviourState? currentState;
-    public ZombieBehaviourState idleState = null!, patrolState = null!, searchState = null!, chaseState = null!, attackState = null!, deathState = null!, playerDiedState = null!;
-
     public static readonly int WalkHash = Animator.StringToHash("Walk");
     public static readonly int RunHash = Animator.StringToHash("Run");
     public static readonly int AttackHash = Animator.StringToHash("Attack");
@@ -57,8 +54,6 @@ public partial class ZombieBehaviour : OpponentBehaviour
 
     protected override ParticleSystem? Blood => bloodEffect;
 
-    protected override bool InDeathState => currentState != null && currentState == deathState;
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -74,13 +69,7 @@ public partial class ZombieBehaviour : OpponentBehaviour
         Events.ZombieCreated.Call(this);
     }
 
-    protected override void OnDestroy()
-    {
-        Events.PlayerDied -= OnPlayerDied;
-        base.OnDestroy();
-    }
-
-    private void CreateStates()
+    protected override void CreateStates()
     {
         if (idleState != null) return;
         idleState = new IdleState(this);
@@ -92,50 +81,13 @@ public partial class ZombieBehaviour : OpponentBehaviour
         playerDiedState = new PlayerDiedState(this);
     }
 
-    protected override void OnUpdate()
-    {
-        currentState?.OnUpdate();
-        ApplyGravity();
-    }
-
-    public void ChangeState(ZombieBehaviourState state)
-    {
-        if (state == currentState) return;
-        currentState?.OnExit();
-        currentState = state;
-        state.OnEnter();
-    }
-
-    protected override void EnterDeath()
-    {
-        CreateStates();
-        ChangeState(deathState);
-    }
-
-    protected override void EnterPlayerDied()
-    {
-        CreateStates();
-        ChangeState(playerDiedState);
-    }
-
-    public override void React(Reaction reaction)
-    {
-        switch (reaction)
-        {
-            case Reaction.Idle: ChangeState(idleState); break;
-            case Reaction.Search: ChangeState(searchState); break;
-            case Reaction.Chase: ChangeState(chaseState); break;
-            case Reaction.Attack: ChangeState(attackState); break;
-        }
-    }
-
     public void SetBool(int id, bool value) => animator?.SetBool(id, value);
 
     public override bool CanChangeStateToAttack() =>
-        (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast() && GetDistanceToPlayer() <= InnerAttackRadius;
+        IsPlayerSensedInSight() && GetDistanceToPlayer() <= InnerAttackRadius;
 
     public override bool CanChangeStateToChase() =>
-        (IsPlayerInFieldOfView() || IsPlayerNoiseDetected()) && IsPlayerNoticedByRaycast()
+        IsPlayerSensedInSight()
         && GetDistanceToPlayer() >= OuterAttackRadius && GetDistanceToPlayer() <= playerDetectionRadius;
 
     public override bool CanChangeStateToSearch() => !IsPlayerNoticedByRaycast() && IsPlayerNoiseDetected();

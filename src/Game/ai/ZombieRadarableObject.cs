@@ -3,25 +3,15 @@ using Quarn;
 namespace Vantor;
 
 /// <summary>A zombie's blip on the radar; it leaves the radar when that zombie is killed.</summary>
-public class ZombieRadarableObject : RadarableObject
+public class ZombieRadarableObject : OpponentRadarableObject<ZombieBehaviour>
 {
     public ZombieBehaviour? zombie;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        zombie = GetComponent<ZombieBehaviour>();
-        Events.ZobmieKilled += OnZombieKilled;
-    }
+    protected override Event<ZombieBehaviour> Killed => Events.ZobmieKilled;
 
-    protected override void OnDestroy()
+    protected override ZombieBehaviour? Owner
     {
-        Events.ZobmieKilled -= OnZombieKilled;
-        base.OnDestroy();
-    }
-
-    private void OnZombieKilled(ZombieBehaviour killed)
-    {
-        if (killed == zombie) DestroyRadarableObject();
+        get => zombie;
+        set => zombie = value;
     }
 }

@@ -21,18 +21,11 @@ public class Downloading : CanvasElement
     // "0%" to "99%", made once so the count builds no strings while it runs.
     private static readonly string[] Percentages = MakePercentages();
 
-    public override void Subscribe()
+    protected override void WireEvents(bool subscribe)
     {
-        base.Subscribe();
-        Events.GameLoadHomeScene += Show;
-        Events.GameReplay += Show;
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        Events.GameLoadHomeScene -= Show;
-        Events.GameReplay -= Show;
+        base.WireEvents(subscribe);
+        Events.GameLoadHomeScene.Wire(Show, subscribe);
+        Events.GameReplay.Wire(Show, subscribe);
     }
 
     public override void OnStartShowing()

@@ -11,20 +11,12 @@ public class Finish : CanvasElement
 {
     public bool IsShown => gameObject.activeSelf;
 
-    public override void Subscribe()
+    protected override void WireEvents(bool subscribe)
     {
-        base.Subscribe();
-        Events.GameFinished += Show;
-        Events.GameLoadHomeScene += Hide;
-        Events.GameReplay += Hide;
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        Events.GameFinished -= Show;
-        Events.GameLoadHomeScene -= Hide;
-        Events.GameReplay -= Hide;
+        base.WireEvents(subscribe);
+        Events.GameFinished.Wire(Show, subscribe);
+        Events.GameLoadHomeScene.Wire(Hide, subscribe);
+        Events.GameReplay.Wire(Hide, subscribe);
     }
 
     public void OnReplay() => Events.GameReplayRequested.Call();

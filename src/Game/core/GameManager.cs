@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Quarn;
 
@@ -185,8 +184,7 @@ public class GameManager : Component
         wonScreen.SetActive(true);
         // The win raises no event the desktop controls hear, so the pointer is freed here:
         // otherwise it stays locked for camera look and the win screen's buttons can't be clicked.
-        Input.pointerLocked = false;
-        Input.pointerVisible = true;
+        Quarn.UI.PlayPointer.Free();
         PayMatch(wonKillsText, wonBcText);
     }
 
@@ -249,26 +247,13 @@ public class GameManager : Component
     {
         Time.timeScale = 1f;
         Events.GameReplay.Call();
-        StartRoutine(LoadScene(SceneManager.GetActiveScene().buildIndex));
+        StartRoutine(SceneSwitch.Load(SceneManager.GetActiveScene().buildIndex, announceUnload: true));
     }
 
     private void LoadHomeScene()
     {
         Time.timeScale = 1f;
         Events.GameLoadHomeScene.Call();
-        StartRoutine(LoadScene(0));
-    }
-
-    private static IEnumerator LoadScene(int sceneIndex)
-    {
-        Events.SceneUnload.Call();
-        yield return new WaitForSeconds(0.1f);
-        var load = SceneManager.LoadSceneAsync(sceneIndex);
-        load.allowSceneActivation = false;
-        while (!load.isDone)
-        {
-            if (load.progress >= 0.9f) load.allowSceneActivation = true;
-            yield return null;
-        }
+        StartRoutine(SceneSwitch.Load(0, announceUnload: true));
     }
 }

@@ -9,22 +9,13 @@ namespace Vantor.UI;
 /// </summary>
 public class Pause : CanvasElement
 {
-    public override void Subscribe()
+    protected override void WireEvents(bool subscribe)
     {
-        base.Subscribe();
-        Events.GamePaused += Show;
-        Events.GameResumed += Hide;
-        Events.GameLoadHomeScene += Hide;
-        Events.GameReplay += Hide;
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        Events.GamePaused -= Show;
-        Events.GameResumed -= Hide;
-        Events.GameLoadHomeScene -= Hide;
-        Events.GameReplay -= Hide;
+        base.WireEvents(subscribe);
+        Events.GamePaused.Wire(Show, subscribe);
+        Events.GameResumed.Wire(Hide, subscribe);
+        Events.GameLoadHomeScene.Wire(Hide, subscribe);
+        Events.GameReplay.Wire(Hide, subscribe);
     }
 
     public void OnResume() => Events.GameResumeRequested.Call();

@@ -12,20 +12,12 @@ public class EnemyHeadshot : CanvasElement
 {
     public Base? info;
 
-    public override void Subscribe()
+    protected override void WireEvents(bool subscribe)
     {
-        base.Subscribe();
-        Events.SceneLoaded += Show;
-        Events.EnemyHeadshot += OnHeadshot;
-        Events.ZombieHeadshot += OnHeadshot;
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        Events.SceneLoaded -= Show;
-        Events.EnemyHeadshot -= OnHeadshot;
-        Events.ZombieHeadshot -= OnHeadshot;
+        base.WireEvents(subscribe);
+        Events.SceneLoaded.Wire(Show, subscribe);
+        Events.EnemyHeadshot.Wire(OnHeadshot, subscribe);
+        Events.ZombieHeadshot.Wire(OnHeadshot, subscribe);
     }
 
     public override void OnStartShowing()

@@ -9,21 +9,12 @@ namespace Vantor.UI;
 /// </summary>
 public class FightScreen : CanvasElement
 {
-    public override void Subscribe()
+    protected override void WireEvents(bool subscribe)
     {
-        base.Subscribe();
-        Events.SceneLoaded += Show;
-        Events.GamePaused += Hide;
-        Events.GameResumed += Show;
-        Events.PlayerDied += Hide;
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        Events.SceneLoaded -= Show;
-        Events.GamePaused -= Hide;
-        Events.GameResumed -= Show;
-        Events.PlayerDied -= Hide;
+        base.WireEvents(subscribe);
+        Events.SceneLoaded.Wire(Show, subscribe);
+        Events.GamePaused.Wire(Hide, subscribe);
+        Events.GameResumed.Wire(Show, subscribe);
+        Events.PlayerDied.Wire(Hide, subscribe);
     }
 }

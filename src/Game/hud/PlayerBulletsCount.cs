@@ -12,32 +12,19 @@ public class PlayerBulletsCount : CanvasElement
 {
     public Text? bulletsCountText;
 
-    public override void Subscribe()
+    protected override void WireEvents(bool subscribe)
     {
-        Events.GamePaused += Hide;
-        Events.GameResumed += TryShow;
-        Events.PlayerDied += Hide;
-        Events.PlayerGetInVehicle += Hide;
-        Events.PlayerGetOutVehicle += TryShow;
-        Events.PlayerHideWeapon += Hide;
-        Events.PlayerShowWeapon += Show;
-        Events.PlayerDropWeapon += PlayerDropWeapon;
-        Events.PlayerFire += UpdateWeaponCountText;
-        Events.PlayerReloaded += UpdateWeaponCountText;
-    }
-
-    public override void Unsubscribe()
-    {
-        Events.GamePaused -= Hide;
-        Events.GameResumed -= TryShow;
-        Events.PlayerDied -= Hide;
-        Events.PlayerGetInVehicle -= Hide;
-        Events.PlayerGetOutVehicle -= TryShow;
-        Events.PlayerHideWeapon -= Hide;
-        Events.PlayerShowWeapon -= Show;
-        Events.PlayerDropWeapon -= PlayerDropWeapon;
-        Events.PlayerFire -= UpdateWeaponCountText;
-        Events.PlayerReloaded -= UpdateWeaponCountText;
+        base.WireEvents(subscribe);
+        Events.GamePaused.Wire(Hide, subscribe);
+        Events.GameResumed.Wire(TryShow, subscribe);
+        Events.PlayerDied.Wire(Hide, subscribe);
+        Events.PlayerGetInVehicle.Wire(Hide, subscribe);
+        Events.PlayerGetOutVehicle.Wire(TryShow, subscribe);
+        Events.PlayerHideWeapon.Wire(Hide, subscribe);
+        Events.PlayerShowWeapon.Wire(Show, subscribe);
+        Events.PlayerDropWeapon.Wire(PlayerDropWeapon, subscribe);
+        Events.PlayerFire.Wire(UpdateWeaponCountText, subscribe);
+        Events.PlayerReloaded.Wire(UpdateWeaponCountText, subscribe);
     }
 
     public override void OnStartShowing() => UpdateWeaponCountText();

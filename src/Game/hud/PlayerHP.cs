@@ -8,16 +8,10 @@ public class PlayerHP : FightScreen
 {
     public Image? healthBar;
 
-    public override void Subscribe()
+    protected override void WireEvents(bool subscribe)
     {
-        base.Subscribe();
-        Events.PlayerChangedHP += OnPlayerChangedHP;
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        Events.PlayerChangedHP -= OnPlayerChangedHP;
+        base.WireEvents(subscribe);
+        Events.PlayerChangedHP.Wire(OnPlayerChangedHP, subscribe);
     }
 
     public void OnPlayerChangedHP()

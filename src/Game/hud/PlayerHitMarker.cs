@@ -16,18 +16,11 @@ public class PlayerHitMarker : FightScreen
     public Template? hitMarkerPrefab;
     public PlayerBehaviour? player;
 
-    public override void Subscribe()
+    protected override void WireEvents(bool subscribe)
     {
-        base.Subscribe();
-        Events.PlayerBulletHit += OnPlayerBulletHit;
-        Events.PlayerZombieHit += OnPlayerZombieHit;
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        Events.PlayerBulletHit -= OnPlayerBulletHit;
-        Events.PlayerZombieHit -= OnPlayerZombieHit;
+        base.WireEvents(subscribe);
+        Events.PlayerBulletHit.Wire(OnPlayerBulletHit, subscribe);
+        Events.PlayerZombieHit.Wire(OnPlayerZombieHit, subscribe);
     }
 
     protected override void OnStart() => player ??= PlayerBehaviour.instance;

@@ -1,5 +1,6 @@
 using Engine;
 using Quarn;
+using Quarn.UI;
 
 namespace Vantor;
 
@@ -96,10 +97,12 @@ public class DesktopInput : Component
         InputController.IsBrakePressed = Input.GetKey(carBrakeKeyCode);
         if (Input.GetKeyDown(jumpKeyCode)) Events.JumpRequested.Call();
         if (Input.GetKeyDown(crouchKeyCode)) Events.CrouchRequested.Call();
-        if (Input.GetMouseButton((int)MouseButton.Left)) Events.FireRequested.Call();
+        // A click on an open panel is the panel's, not a shot.
+        bool panelOpen = ModalPanel.OpenCount > 0;
+        if (!panelOpen && Input.GetMouseButton((int)MouseButton.Left)) Events.FireRequested.Call();
         if (Input.GetKeyDown(reloadKeyCode)) Events.ReloadRequested.Call();
         if (Input.GetKeyDown(dropWeaponKeyCode)) RequestDrop();
-        if (Input.GetMouseButtonDown((int)MouseButton.Right)) Events.AimActivateRequested.Call();
+        if (!panelOpen && Input.GetMouseButtonDown((int)MouseButton.Right)) Events.AimActivateRequested.Call();
         for (int i = 0; i < swapWeaponKeyCodes.Length; i++)
             if (Input.GetKeyDown(swapWeaponKeyCodes[i])) Events.SwapWeaponRequested.Call(i - 1);
         if (Input.GetKeyDown(grenadeKeyCode)) Events.GrenadeStartThrowRequest.Call();
@@ -129,15 +132,8 @@ public class DesktopInput : Component
         if (isCursorLocked) FreePointer();
     }
 
-    private static void LockPointer()
-    {
-        Input.pointerLocked = true;
-        Input.pointerVisible = false;
-    }
+    // An open panel keeps the pointer free whatever play asks for; it locks once the panel closes.
+    private static void LockPointer() => PlayPointer.Lock();
 
-    private static void FreePointer()
-    {
-        Input.pointerLocked = false;
-        Input.pointerVisible = true;
-    }
+    private static void FreePointer() => PlayPointer.Free();
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Quarn;
+using Quarn.UI;
 
 namespace Vantor;
 
@@ -17,8 +18,7 @@ public class DropPointer : Component
     protected override void OnStart()
     {
         if (desktop == null || !desktop.isCursorLocked) return;
-        Input.pointerLocked = false;
-        Input.pointerVisible = true;
+        PlayPointer.Free();
         Events.PlayerLanded += Landed;
         subscribed = true;
     }
@@ -32,7 +32,6 @@ public class DropPointer : Component
     private void Landed()
     {
         if (desktop == null || desktop.IsDestroyed || GameManager.IsGamePaused) return;
-        Input.pointerLocked = true;
-        Input.pointerVisible = false;
+        PlayPointer.Lock();
     }
 }

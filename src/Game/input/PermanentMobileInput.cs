@@ -14,22 +14,13 @@ public class PermanentMobileInput : CanvasElement
     /// <summary>The camera pads, first one first (scene data).</summary>
     public Touchpad[] touchpads = Array.Empty<Touchpad>();
 
-    public override void Subscribe()
+    protected override void WireEvents(bool subscribe)
     {
-        base.Subscribe();
-        Events.SceneLoaded += Show;
-        Events.GameResumed += Show;
-        Events.GamePaused += Hide;
-        Events.GameFinished += Hide;
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        Events.SceneLoaded -= Show;
-        Events.GameResumed -= Show;
-        Events.GamePaused -= Hide;
-        Events.GameFinished -= Hide;
+        base.WireEvents(subscribe);
+        Events.SceneLoaded.Wire(Show, subscribe);
+        Events.GameResumed.Wire(Show, subscribe);
+        Events.GamePaused.Wire(Hide, subscribe);
+        Events.GameFinished.Wire(Hide, subscribe);
     }
 
     protected override void OnUpdate()

@@ -15,26 +15,15 @@ public class PlayerMobileInput : CanvasElement
     /// <summary>The walking stick (scene data).</summary>
     public VirtualJoystick joystick = null!;
 
-    public override void Subscribe()
+    protected override void WireEvents(bool subscribe)
     {
-        base.Subscribe();
-        Events.SceneLoaded += Show;
-        Events.PlayerGetOutVehicle += Show;
-        Events.GameResumed += OnGameResumed;
-        Events.GamePaused += Hide;
-        Events.GameFinished += Hide;
-        Events.PlayerGetInVehicle += Hide;
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        Events.SceneLoaded -= Show;
-        Events.PlayerGetOutVehicle -= Show;
-        Events.GameResumed -= OnGameResumed;
-        Events.GamePaused -= Hide;
-        Events.GameFinished -= Hide;
-        Events.PlayerGetInVehicle -= Hide;
+        base.WireEvents(subscribe);
+        Events.SceneLoaded.Wire(Show, subscribe);
+        Events.PlayerGetOutVehicle.Wire(Show, subscribe);
+        Events.GameResumed.Wire(OnGameResumed, subscribe);
+        Events.GamePaused.Wire(Hide, subscribe);
+        Events.GameFinished.Wire(Hide, subscribe);
+        Events.PlayerGetInVehicle.Wire(Hide, subscribe);
     }
 
     protected override void OnUpdate()

@@ -11,32 +11,18 @@ namespace Vantor.UI;
 [UpdateOrder(UpdateOrderAttribute.InputSources)]
 public class PlayerWeaponMobileInput : CanvasElement
 {
-    public override void Subscribe()
+    protected override void WireEvents(bool subscribe)
     {
-        base.Subscribe();
-        Events.SceneLoaded += NeedShow;
-        Events.GameResumed += NeedShow;
-        Events.PlayerGetOutVehicle += NeedShow;
-        Events.PlayerShowWeapon += NeedShow;
-        Events.PlayerDropWeapon += OnPlayerDropWeapon;
-        Events.PlayerHideWeapon += Hide;
-        Events.GamePaused += Hide;
-        Events.GameFinished += Hide;
-        Events.PlayerGetInVehicle += Hide;
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        Events.SceneLoaded -= NeedShow;
-        Events.GameResumed -= NeedShow;
-        Events.PlayerGetOutVehicle -= NeedShow;
-        Events.PlayerShowWeapon -= NeedShow;
-        Events.PlayerDropWeapon -= OnPlayerDropWeapon;
-        Events.PlayerHideWeapon -= Hide;
-        Events.GamePaused -= Hide;
-        Events.GameFinished -= Hide;
-        Events.PlayerGetInVehicle -= Hide;
+        base.WireEvents(subscribe);
+        Events.SceneLoaded.Wire(NeedShow, subscribe);
+        Events.GameResumed.Wire(NeedShow, subscribe);
+        Events.PlayerGetOutVehicle.Wire(NeedShow, subscribe);
+        Events.PlayerShowWeapon.Wire(NeedShow, subscribe);
+        Events.PlayerDropWeapon.Wire(OnPlayerDropWeapon, subscribe);
+        Events.PlayerHideWeapon.Wire(Hide, subscribe);
+        Events.GamePaused.Wire(Hide, subscribe);
+        Events.GameFinished.Wire(Hide, subscribe);
+        Events.PlayerGetInVehicle.Wire(Hide, subscribe);
     }
 
     /// <summary>Shows the controls when there is a player on foot with a weapon in hand; otherwise does nothing.</summary>

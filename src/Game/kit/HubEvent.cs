@@ -26,6 +26,13 @@ public abstract class HubEvent<TCallback> : IEvent
     /// <summary>Removes the oldest equal callback, if any.</summary>
     private protected void Unsubscribe(TCallback callback) => subscribers.Remove(callback);
 
+    /// <summary>Subscribes the callback, or removes it: one list of wirings serves both ways.</summary>
+    public void Wire(TCallback callback, bool subscribe)
+    {
+        if (subscribe) Subscribe(callback);
+        else Unsubscribe(callback);
+    }
+
     /// <summary>Passes a call's arguments to one subscriber; a struct, so a call allocates nothing.</summary>
     private protected interface IInvoker
     {

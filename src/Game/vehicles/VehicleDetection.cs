@@ -33,26 +33,15 @@ public class VehicleDetection : CanvasElement
         hide = Hide;
     }
 
-    public override void Subscribe()
+    protected override void WireEvents(bool subscribe)
     {
-        base.Subscribe();
-        Events.SceneLoaded += show;
-        Events.GameFinished += hide;
-        Events.PlayerDetectVehicle += onPlayerDetectVehicle;
-        Events.PlayerUndetectVehicle += onPlayerUndetectVehicle;
-        Events.PlayerGetInVehicle += onPlayerGetInVehicle;
-        Events.PlayerGetOutVehicle += onPlayerGetOutVehicle;
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        Events.SceneLoaded -= show;
-        Events.GameFinished -= hide;
-        Events.PlayerDetectVehicle -= onPlayerDetectVehicle;
-        Events.PlayerUndetectVehicle -= onPlayerUndetectVehicle;
-        Events.PlayerGetInVehicle -= onPlayerGetInVehicle;
-        Events.PlayerGetOutVehicle -= onPlayerGetOutVehicle;
+        base.WireEvents(subscribe);
+        Events.SceneLoaded.Wire(show, subscribe);
+        Events.GameFinished.Wire(hide, subscribe);
+        Events.PlayerDetectVehicle.Wire(onPlayerDetectVehicle, subscribe);
+        Events.PlayerUndetectVehicle.Wire(onPlayerUndetectVehicle, subscribe);
+        Events.PlayerGetInVehicle.Wire(onPlayerGetInVehicle, subscribe);
+        Events.PlayerGetOutVehicle.Wire(onPlayerGetOutVehicle, subscribe);
     }
 
     public override void OnStartShowing()

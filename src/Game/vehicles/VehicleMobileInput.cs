@@ -21,24 +21,14 @@ public class VehicleMobileInput : CanvasElement
         onGameResumed = OnGameResumed;
     }
 
-    public override void Subscribe()
+    protected override void WireEvents(bool subscribe)
     {
-        base.Subscribe();
-        Events.PlayerGetInVehicle += show;
-        Events.PlayerGetOutVehicle += hide;
-        Events.GamePaused += hide;
-        Events.GameFinished += hide;
-        Events.GameResumed += onGameResumed;
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        Events.PlayerGetInVehicle -= show;
-        Events.PlayerGetOutVehicle -= hide;
-        Events.GamePaused -= hide;
-        Events.GameFinished -= hide;
-        Events.GameResumed -= onGameResumed;
+        base.WireEvents(subscribe);
+        Events.PlayerGetInVehicle.Wire(show, subscribe);
+        Events.PlayerGetOutVehicle.Wire(hide, subscribe);
+        Events.GamePaused.Wire(hide, subscribe);
+        Events.GameFinished.Wire(hide, subscribe);
+        Events.GameResumed.Wire(onGameResumed, subscribe);
     }
 
     /// <summary>Back from the pause: the pedals return only if the player is still at the wheel.</summary>

@@ -1,20 +1,11 @@
 using Engine;
-using Game.Tests.Desktop;
+using Game.Tests.Support;
 
 namespace Game.Tests.Combat;
 
 /// <summary>The committed proving-ground script, run as the README says: headless, through the desktop runner, with a trace.</summary>
-public sealed class CombatExampleScriptTests : IDisposable
+public sealed class CombatExampleScriptTests : ExampleScriptFolder
 {
-    private readonly string folder = RepoPaths.TempFolder();
-
-    public void Dispose()
-    {
-        EngineLoop.Reset();
-        Log.ToConsole = true;
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Fact]
     public void WalkingOntoTheRifleAimingAndFiringTenShotsAtTheWallShowsInTheTrace()
     {

@@ -1,21 +1,12 @@
 using Engine;
-using Game.Tests.Desktop;
+using Game.Tests.Support;
 using Vantor;
 
 namespace Game.Tests.Combat;
 
 /// <summary>The committed grenade script on the proving ground, run headless through the desktop runner with a trace.</summary>
-public sealed class GrenadeExampleScriptTests : IDisposable
+public sealed class GrenadeExampleScriptTests : ExampleScriptFolder
 {
-    private readonly string folder = RepoPaths.TempFolder();
-
-    public void Dispose()
-    {
-        EngineLoop.Reset();
-        Log.ToConsole = true;
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Fact]
     public void Picking_up_grenades_and_throwing_one_into_the_group_knocks_every_board_down()
     {

@@ -1,3 +1,6 @@
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
 using Engine.RaylibBackend;
 
@@ -7,6 +10,8 @@ namespace Game.Tests.Desktop;
 public partial class GameFontTests
 {
     private static readonly string FontFile = Path.Combine(RepoPaths.Root, "assets", "fonts", "NotoSansCJKsc-Game.otf");
+
+    private static readonly string CharsFile = Path.Combine(RepoPaths.Root, "assets", "fonts", "chars.txt");
 
     [GeneratedRegex("@\"(?:[^\"]|\"\")*\"|\"(?:[^\"\\\\\\n]|\\\\.)*\"")]
     private static partial Regex StringLiteral();
@@ -34,6 +39,51 @@ public partial class GameFontTests
                     if (rune.Value >= 0x80 && !codepoints.Contains(rune.Value)) missing.Add(rune + " in " + Path.GetFileName(file));
         }
         Assert.True(missing.Count == 0, "run tools/make-font-subset.py; the font lacks: " + string.Join(", ", missing));
+    }
+
+    /// <summary>
+    /// Every string the compiled game carries (the language tables, the run-time texts, the scenes'
+    /// labels, whatever way they were written in the code) is in the subset's character list and
+    /// the font: the list is what the subset is cut from.
+    /// </summary>
+    [Fact]
+    public void EveryCharacterOfTheCompiledGamesStringsIsListedAndHasAGlyph()
+    {
+        var listed = new HashSet<int>(File.ReadAllText(CharsFile).EnumerateRunes().Select(r => r.Value));
+        var codepoints = new HashSet<int>(FontCodepoints.Read(FontFile));
+        var unlisted = new SortedSet<string>(StringComparer.Ordinal);
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        int strings = 0;
+        foreach (var assembly in new[] { typeof(Vantor.GameManager).Assembly, typeof(global::Desktop.CommandLine).Assembly })
+        {
+            foreach (var text in UserStrings(assembly.Location))
+            {
+                strings++;
+                foreach (var rune in text.EnumerateRunes())
+                {
+                    // Line breaks and other controls are layout, not glyphs.
+                    if (rune.Value < 0x20 || rune.Value is 0x2028 or 0x2029 or 0xFEFF) continue;
+                    if (!listed.Contains(rune.Value)) unlisted.Add(rune + " in \"" + text + "\"");
+                    if (!codepoints.Contains(rune.Value)) missing.Add(rune.ToString());
+                }
+            }
+        }
+        Assert.True(strings > 500, strings + " strings in the game's assemblies");
+        Assert.True(unlisted.Count == 0, "run tools/make-font-subset.py; chars.txt lacks: " + string.Join(", ", unlisted));
+        Assert.True(missing.Count == 0, "run tools/make-font-subset.py; the font lacks: " + string.Join(", ", missing));
+    }
+
+    // The literals of an assembly, read from its metadata's user-string heap.
+    private static List<string> UserStrings(string path)
+    {
+        using var stream = File.OpenRead(path);
+        using var pe = new PEReader(stream);
+        var metadata = pe.GetMetadataReader();
+        var found = new List<string>();
+        if (metadata.GetHeapSize(HeapIndex.UserString) <= 1) return found;
+        for (var handle = MetadataTokens.UserStringHandle(1); !handle.IsNil; handle = metadata.GetNextHandle(handle))
+            found.Add(metadata.GetUserString(handle));
+        return found;
     }
 
     [Fact]

@@ -5,17 +5,8 @@ using Vantor;
 namespace Game.Tests.Menu;
 
 /// <summary>The committed menu-to-match script, run as its header says: headless, through the desktop runner, with a trace.</summary>
-public sealed class MenuExampleScriptTests : IDisposable
+public sealed class MenuExampleScriptTests : ExampleScriptFolder
 {
-    private readonly string folder = Game.Tests.Desktop.RepoPaths.TempFolder();
-
-    public void Dispose()
-    {
-        EngineLoop.Reset();
-        Log.ToConsole = true;
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Fact]
     public void The_road_from_the_menu_through_the_lobby_into_the_match_and_home_again_shows_in_the_trace()
     {

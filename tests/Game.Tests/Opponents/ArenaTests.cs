@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Desktop;
 using Engine;
 using Engine.Testing;
 using Game.Tests.Desktop;
@@ -75,25 +73,10 @@ public sealed class ArenaTests : IDisposable
     [Fact]
     public void The_example_script_wins_the_first_wave_every_soldier_created_is_killed()
     {
-        string trace = Path.Combine(folder, "trace.jsonl");
-        string script = Path.Combine(RepoPaths.Root, "examples", "arena-first-wave.txt");
-        Log.ToConsole = false;
-        Prefs.Open(null);
-        EngineLoop.Reset();
-        Log.ClearErrors();
-        var error = new StringWriter();
-        int code = Program.Run(
-            new[] { "--headless", "--scene", ArenaScene.Name, "--seed", "1", "--input-script", script, "--frames", "720", "--trace", trace, "--data-dir", Path.Combine(folder, "data") },
-            TextWriter.Null, error);
-        Assert.True(code == 0, "exit code " + code + ": " + error);
-
+        string script = ExampleScriptRun.Script("arena-first-wave.txt");
         var events = new List<string>();
-        foreach (var line in File.ReadAllLines(trace))
-        {
-            using var doc = JsonDocument.Parse(line);
-            if (doc.RootElement.TryGetProperty("event", out var e)) events.Add(e.GetString()!);
-            else Assert.False(doc.RootElement.GetProperty("error").GetBoolean(), doc.RootElement.GetProperty("log").GetString());
-        }
+        foreach (var record in ExampleScriptRun.Records(folder, "--headless", "--scene", ArenaScene.Name, "--seed", "1", "--input-script", script, "--frames", "720"))
+            if (record.TryGetProperty("event", out var e)) events.Add(e.GetString()!);
         int created = events.Count(e => e == "EnemyCreated");
         Assert.Equal(ArenaWaves.Beats.Length, created);
         Assert.Equal(created, events.Count(e => e == "EnemyKilled"));

@@ -18,6 +18,25 @@ internal static class ExampleScriptRun
 
     public static List<string> Trace(string folder, params string[] args)
     {
+        var lines = new List<string>();
+        foreach (var root in Records(folder, args))
+        {
+            if (root.TryGetProperty("event", out var e))
+            {
+                string arg = root.TryGetProperty("arg", out var a) ? a.GetString() ?? "" : "";
+                lines.Add(arg.Length == 0 ? e.GetString()! : e.GetString() + " " + arg);
+            }
+            else
+            {
+                lines.Add("log: " + root.GetProperty("log").GetString());
+            }
+        }
+        return lines;
+    }
+
+    /// <summary>The trace's records as they stand in the file, events and log lines; a logged error fails the test.</summary>
+    public static List<JsonElement> Records(string folder, params string[] args)
+    {
         string trace = Path.Combine(folder, "trace.jsonl");
         Log.ToConsole = false;
         Prefs.Open(null);
@@ -27,22 +46,14 @@ internal static class ExampleScriptRun
         int code = Program.Run([.. args, "--trace", trace, "--data-dir", Path.Combine(folder, "data")], TextWriter.Null, error);
         Assert.True(code == 0, "exit code " + code + ", after " + Time.frameCount + " frames: " + error);
 
-        var lines = new List<string>();
+        var records = new List<JsonElement>();
         foreach (var line in File.ReadAllLines(trace))
         {
             using var doc = JsonDocument.Parse(line);
             var root = doc.RootElement;
-            if (root.TryGetProperty("event", out var e))
-            {
-                string arg = root.TryGetProperty("arg", out var a) ? a.GetString() ?? "" : "";
-                lines.Add(arg.Length == 0 ? e.GetString()! : e.GetString() + " " + arg);
-            }
-            else
-            {
-                Assert.False(root.GetProperty("error").GetBoolean(), root.GetProperty("log").GetString());
-                lines.Add("log: " + root.GetProperty("log").GetString());
-            }
+            if (!root.TryGetProperty("event", out _)) Assert.False(root.GetProperty("error").GetBoolean(), root.GetProperty("log").GetString());
+            records.Add(root.Clone());
         }
-        return lines;
+        return records;
     }
 }

@@ -1,23 +1,14 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.Combat;
-using Game.Tests.Desktop;
+using Game.Tests.Support;
 using Vantor;
 
 namespace Game.Tests.Vehicles;
 
 /// <summary>The committed driving script on the proving ground.</summary>
-public sealed class VehicleExampleScriptTests : IDisposable
+public sealed class VehicleExampleScriptTests : ExampleScriptFolder
 {
-    private readonly string folder = RepoPaths.TempFolder();
-
-    public void Dispose()
-    {
-        EngineLoop.Reset();
-        Log.ToConsole = true;
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Fact]
     public void Walking_to_the_city_car_driving_it_50_m_turning_braking_and_getting_out_shows_in_the_trace()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static Vantor.ControllerParts;
 
 namespace Vantor;
 
@@ -14,20 +15,9 @@ namespace Vantor;
 /// </summary>
 public static class CharacterAnimatorController
 {
-    private static readonly Dictionary<float, AnimatorController> cache = new();
+    private static readonly PerScale<AnimatorController> cache = new(scale => Build(CharacterClips.For(scale)));
 
-    public static AnimatorController For(float scale)
-    {
-        lock (cache)
-        {
-            if (!cache.TryGetValue(scale, out var controller))
-            {
-                controller = Build(CharacterClips.For(scale));
-                cache[scale] = controller;
-            }
-            return controller;
-        }
-    }
+    public static AnimatorController For(float scale) => cache.For(scale);
 
     private static AnimatorController Build(CharacterClips clips)
     {
@@ -48,10 +38,7 @@ public static class CharacterAnimatorController
         c.AddParameter(p.vehicleBool, AnimatorControllerParameterType.Bool);
         c.AddParameter(p.dieTrigger, AnimatorControllerParameterType.Trigger);
         BaseLayer(c.layers[0], clips, p);
-        var mask = new AvatarMask()
-            .AddTransformPath(CharacterSkeleton.ArmPath("Left", "Shoulder"))
-            .AddTransformPath(CharacterSkeleton.ArmPath("Right", "Shoulder"))
-            .AddTransformPath(CharacterSkeleton.HeadPath, false);
+        var mask = UpperBodyMask();
         UpperLayer(c.AddLayer("UpperBody", 1f, mask), clips, p);
         return c;
     }
@@ -155,21 +142,4 @@ public static class CharacterAnimatorController
             .AddChild(backward, new Vector2(0f, -1f))
             .AddChild(right, new Vector2(1f, 0f))
             .AddChild(left, new Vector2(-1f, 0f));
-
-    private static AnimatorStateTransition On(AnimatorState from, AnimatorState to, float fade)
-    {
-        var t = from.AddTransition(to);
-        t.hasExitTime = false;
-        t.duration = fade;
-        return t;
-    }
-
-    private static AnimatorStateTransition AtEnd(AnimatorState from, AnimatorState to, float fade = 0f)
-    {
-        var t = from.AddTransition(to);
-        t.hasExitTime = true;
-        t.exitTime = 1f;
-        t.duration = fade;
-        return t;
-    }
 }

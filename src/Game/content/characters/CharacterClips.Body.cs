@@ -1,4 +1,5 @@
 using Engine;
+using static Vantor.BonePaths;
 
 namespace Vantor;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static Vantor.BonePaths;
 
 namespace Vantor;
 
@@ -18,20 +19,8 @@ public sealed partial class CharacterClips
     private const string Chest = CharacterSkeleton.ChestPath;
     private const string Neck = CharacterSkeleton.NeckPath;
     private const string Head = CharacterSkeleton.HeadPath;
-    private static readonly string LUpperArm = CharacterSkeleton.ArmPath("Left", "UpperArm");
-    private static readonly string LLowerArm = CharacterSkeleton.ArmPath("Left", "LowerArm");
-    private static readonly string LHand = CharacterSkeleton.ArmPath("Left", "Hand");
-    private static readonly string RUpperArm = CharacterSkeleton.ArmPath("Right", "UpperArm");
-    private static readonly string RLowerArm = CharacterSkeleton.ArmPath("Right", "LowerArm");
-    private static readonly string RHand = CharacterSkeleton.ArmPath("Right", "Hand");
-    private static readonly string LUpperLeg = CharacterSkeleton.LegPath("Left", "UpperLeg");
-    private static readonly string LLowerLeg = CharacterSkeleton.LegPath("Left", "LowerLeg");
-    private static readonly string LFoot = CharacterSkeleton.LegPath("Left", "Foot");
-    private static readonly string RUpperLeg = CharacterSkeleton.LegPath("Right", "UpperLeg");
-    private static readonly string RLowerLeg = CharacterSkeleton.LegPath("Right", "LowerLeg");
-    private static readonly string RFoot = CharacterSkeleton.LegPath("Right", "Foot");
 
-    private static readonly Dictionary<float, CharacterClips> cache = new();
+    private static readonly PerScale<CharacterClips> cache = new(scale => new CharacterClips(scale));
 
     private readonly float hipsHeight;
 
@@ -86,18 +75,7 @@ public sealed partial class CharacterClips
     public AnimationClip GrenadeThrow { get; }
 
     /// <summary>The clips of a body of this height over 1.8 m (shared by every rig of that height).</summary>
-    public static CharacterClips For(float scale)
-    {
-        lock (cache)
-        {
-            if (!cache.TryGetValue(scale, out var clips))
-            {
-                clips = new CharacterClips(scale);
-                cache[scale] = clips;
-            }
-            return clips;
-        }
-    }
+    public static CharacterClips For(float scale) => cache.For(scale);
 
     private static Vector3 E(float x, float y = 0f, float z = 0f) => new(x, y, z);
 

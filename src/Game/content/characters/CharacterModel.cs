@@ -13,6 +13,23 @@ public static class CharacterModel
 {
     private static readonly Dictionary<(string, Color), Material> materials = new();
 
+    /// <summary>
+    /// A body on the root, as the player and the opponents share it: the skeleton of the look,
+    /// dressed, and the walking capsule sized to its height.
+    /// </summary>
+    public static CharacterSkeleton Body(GameObject root, CharacterLook look)
+    {
+        var skeleton = CharacterSkeleton.Build(root.transform, look);
+        Dress(skeleton, look);
+        float s = skeleton.scale;
+        var capsule = root.AddComponent<CharacterController>();
+        capsule.height = 1.8f * s;
+        capsule.radius = 0.3f;
+        capsule.center = new Vector3(0f, 0.9f * s, 0f);
+        capsule.stepOffset = 0.35f;
+        return skeleton;
+    }
+
     public static void Dress(CharacterSkeleton k, CharacterLook look)
     {
         float s = k.scale;

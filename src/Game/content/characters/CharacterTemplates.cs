@@ -34,15 +34,8 @@ public static class CharacterTemplates
             layer = LayerMask.Define(Layers.Player),
             tag = Tags.Player,
         };
-        var skeleton = CharacterSkeleton.Build(root.transform, look);
-        CharacterModel.Dress(skeleton, look);
+        var skeleton = CharacterModel.Body(root, look);
         float s = skeleton.scale;
-
-        var capsule = root.AddComponent<CharacterController>();
-        capsule.height = 1.8f * s;
-        capsule.radius = 0.3f;
-        capsule.center = new Vector3(0f, 0.9f * s, 0f);
-        capsule.stepOffset = 0.35f;
 
         var audio = root.AddComponent<AudioSource>();
         audio.spatialBlend = 0f;

@@ -134,7 +134,7 @@ public static class MatchSetup
         var aui = root.AddComponent<AeroplaneUI>();
         jump = SceneKit.AddButton(root.transform, "JumpBtn", "跳 Space", new Vector2(1f, 0.5f), new Vector2(-130, -40), new Vector2(170, 90), Blue);
         jump.onClick.AddListener(aui.OnJumped);
-        parachute = SceneKit.AddButton(root.transform, "ParachuteBtn", "开 O", new Vector2(1f, 0.5f), new Vector2(-130, -150), new Vector2(170, 90), Orange);
+        parachute = SceneKit.AddButton(root.transform, "ParachuteBtn", "伞 O", new Vector2(1f, 0.5f), new Vector2(-130, -150), new Vector2(170, 90), Orange);
         parachute.onClick.AddListener(aui.OnParachute);
         aui.JumpBtn = jump.gameObject;
         aui.ParachuteBtn = parachute.gameObject;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static Vantor.ControllerParts;
 
 namespace Vantor;
 
@@ -13,24 +14,12 @@ public static class OpponentAnimatorControllers
 {
     public const string HitTrigger = "Hit";
 
-    private static readonly Dictionary<(string, float), AnimatorController> cache = new();
+    private static readonly PerScale<AnimatorController> soldiers = new(scale => BuildSoldier(CharacterClips.For(scale)));
+    private static readonly PerScale<AnimatorController> zombies = new(scale => BuildZombie(ZombieClips.For(scale)));
 
-    public static AnimatorController Soldier(float scale) => Cached("soldier", scale, () => BuildSoldier(CharacterClips.For(scale)));
+    public static AnimatorController Soldier(float scale) => soldiers.For(scale);
 
-    public static AnimatorController Zombie(float scale) => Cached("zombie", scale, () => BuildZombie(ZombieClips.For(scale)));
-
-    private static AnimatorController Cached(string kind, float scale, Func<AnimatorController> make)
-    {
-        lock (cache)
-        {
-            if (!cache.TryGetValue((kind, scale), out var controller))
-            {
-                controller = make();
-                cache[(kind, scale)] = controller;
-            }
-            return controller;
-        }
-    }
+    public static AnimatorController Zombie(float scale) => zombies.For(scale);
 
     private static AnimatorController BuildSoldier(CharacterClips clips)
     {
@@ -51,20 +40,14 @@ public static class OpponentAnimatorControllers
         var dead = legs.AddState("Dead", clips.Death);
         Any(legs, dead, 0.1f).AddCondition(AnimatorConditionMode.If, 0f, p.DieHash);
 
-        var mask = new AvatarMask()
-            .AddTransformPath(CharacterSkeleton.ArmPath("Left", "Shoulder"))
-            .AddTransformPath(CharacterSkeleton.ArmPath("Right", "Shoulder"))
-            .AddTransformPath(CharacterSkeleton.HeadPath, false);
+        var mask = UpperBodyMask();
         var arms = c.AddLayer("Arms", 1f, mask);
         var aim = arms.AddState("AimAndFire", clips.Aim);
         arms.defaultState = aim;
         var flinch = arms.AddState("Flinch", Flinch());
         var limp = arms.AddState("Limp");
         Any(arms, flinch, 0.05f).AddCondition(AnimatorConditionMode.If, 0f, HitTrigger);
-        var back = flinch.AddTransition(aim);
-        back.hasExitTime = true;
-        back.exitTime = 1f;
-        back.duration = 0.15f;
+        AtEnd(flinch, aim, 0.15f);
         Any(arms, limp, 0.1f).AddCondition(AnimatorConditionMode.If, 0f, p.DieHash);
         return c;
     }
@@ -108,20 +91,5 @@ public static class OpponentAnimatorControllers
         On(walk, idle, 0.2f).AddCondition(AnimatorConditionMode.IfNot, 0f, "Walk");
         Any(layer, dead, 0.1f).AddCondition(AnimatorConditionMode.If, 0f, "Death");
         return c;
-    }
-
-    private static AnimatorStateTransition On(AnimatorState from, AnimatorState to, float fade)
-    {
-        var t = from.AddTransition(to);
-        t.hasExitTime = false;
-        t.duration = fade;
-        return t;
-    }
-
-    private static AnimatorStateTransition Any(AnimatorControllerLayer layer, AnimatorState to, float fade)
-    {
-        var t = layer.AddAnyStateTransition(to);
-        t.duration = fade;
-        return t;
     }
 }

@@ -19,14 +19,7 @@ internal static class OpponentParts
     {
         // The root's capsule only walks and blocks: shots and sight lines go through it to the hit zones.
         var root = new GameObject(name) { tag = Tags.Enemy, layer = LayerMask.IgnoreRaycast };
-        var skeleton = CharacterSkeleton.Build(root.transform, look);
-        CharacterModel.Dress(skeleton, look);
-        float s = skeleton.scale;
-        var capsule = root.AddComponent<CharacterController>();
-        capsule.height = 1.8f * s;
-        capsule.radius = 0.3f;
-        capsule.center = new Vector3(0f, 0.9f * s, 0f);
-        capsule.stepOffset = 0.35f;
+        var skeleton = CharacterModel.Body(root, look);
         var agent = root.AddComponent<NavMeshAgent>();
         // The states turn the body themselves.
         agent.updateRotation = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static Vantor.BonePaths;
 
 namespace Vantor;
 
@@ -12,16 +13,8 @@ public sealed class ZombieClips
 {
     public const string StrikeEvent = "OnAttack";
 
-    private static readonly string LUpperArm = CharacterSkeleton.ArmPath("Left", "UpperArm");
-    private static readonly string LLowerArm = CharacterSkeleton.ArmPath("Left", "LowerArm");
-    private static readonly string RUpperArm = CharacterSkeleton.ArmPath("Right", "UpperArm");
-    private static readonly string RLowerArm = CharacterSkeleton.ArmPath("Right", "LowerArm");
-    private static readonly string LUpperLeg = CharacterSkeleton.LegPath("Left", "UpperLeg");
-    private static readonly string LLowerLeg = CharacterSkeleton.LegPath("Left", "LowerLeg");
-    private static readonly string RUpperLeg = CharacterSkeleton.LegPath("Right", "UpperLeg");
-    private static readonly string RLowerLeg = CharacterSkeleton.LegPath("Right", "LowerLeg");
 
-    private static readonly Dictionary<float, ZombieClips> cache = new();
+    private static readonly PerScale<ZombieClips> cache = new(scale => new ZombieClips(scale));
 
     private readonly float hips;
 
@@ -41,18 +34,7 @@ public sealed class ZombieClips
     public AnimationClip Attack { get; }
     public AnimationClip Death { get; }
 
-    public static ZombieClips For(float scale)
-    {
-        lock (cache)
-        {
-            if (!cache.TryGetValue(scale, out var clips))
-            {
-                clips = new ZombieClips(scale);
-                cache[scale] = clips;
-            }
-            return clips;
-        }
-    }
+    public static ZombieClips For(float scale) => cache.For(scale);
 
     private static Vector3 E(float x, float y = 0f, float z = 0f) => new(x, y, z);
 

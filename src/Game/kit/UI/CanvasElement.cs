@@ -29,12 +29,16 @@ public class CanvasElement : Base
     }
 
     /// <summary>Subscribes the screen to the hub; its canvas manager calls it when the canvas is made.</summary>
-    public virtual void Subscribe()
-    {
-    }
+    public virtual void Subscribe() => WireEvents(true);
 
     /// <summary>Removes what <see cref="Subscribe"/> added; called when the canvas manager is destroyed.</summary>
-    public virtual void Unsubscribe()
+    public virtual void Unsubscribe() => WireEvents(false);
+
+    /// <summary>
+    /// The screen's hub wiring, listed once: called with true on subscribing and with false on
+    /// unsubscribing, so the two can never drift apart.
+    /// </summary>
+    protected virtual void WireEvents(bool subscribe)
     {
     }
 

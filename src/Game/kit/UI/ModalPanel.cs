@@ -8,7 +8,7 @@ namespace Quarn.UI;
 /// aside (switched off, remembered) and comes back once the newcomer closes; a panel that
 /// <see cref="closesEarlier"/> (the end of a match) closes the earlier ones for good instead.
 /// Put it on the panel's root object; open and close the panel by switching that object.
-/// While any panel is open the pointer is free to click it.
+/// While any panel is open the pointer is free to click it (see <see cref="PlayPointer"/>).
 /// </summary>
 public sealed class ModalPanel : Component
 {
@@ -18,10 +18,6 @@ public sealed class ModalPanel : Component
     // Open panels, oldest first; the last one is on screen, the others stand aside.
     private static readonly List<ModalPanel> open = new();
     private static int arranging;
-
-    // The pointer was locked for looking when the first panel opened: a panel needs it free,
-    // and the lock comes back when the last one closes.
-    private static bool freedPointer;
 
     /// <summary>The panel on screen, or null.</summary>
     public static ModalPanel? Current => open.Count > 0 ? open[^1] : null;
@@ -46,30 +42,13 @@ public sealed class ModalPanel : Component
     public static void ResetAll()
     {
         open.Clear();
-        freedPointer = false;
-    }
-
-    private static void FreePointer()
-    {
-        if (!Input.pointerLocked) return;
-        Input.pointerLocked = false;
-        Input.pointerVisible = true;
-        freedPointer = true;
-    }
-
-    private static void RestorePointer()
-    {
-        if (open.Count > 0 || !freedPointer) return;
-        freedPointer = false;
-        Input.pointerLocked = true;
-        Input.pointerVisible = false;
+        PlayPointer.Reset();
     }
 
     protected override void OnEnable()
     {
-        if (EngineLoop.GetSystem<ModalPanelReset>() == null) EngineLoop.AddSystem(new ModalPanelReset());
+        ModalPanelReset.Ensure();
         if (arranging > 0) return;
-        FreePointer();
         open.Remove(this);
         var earlier = Current;
         if (closesEarlier)
@@ -80,10 +59,12 @@ public sealed class ModalPanel : Component
             open.Add(this);
             foreach (var panel in closing)
                 if (!panel.IsDestroyed) Switch(panel, false);
+            PlayPointer.Apply();
             return;
         }
         open.Add(this);
         if (earlier != null && !earlier.IsDestroyed) Switch(earlier, false);
+        PlayPointer.Apply();
     }
 
     protected override void OnDisable()
@@ -102,14 +83,8 @@ public sealed class ModalPanel : Component
         if (!wasOnTop) return;
         // The panel that stood aside last comes back; gone ones are skipped.
         while (open.Count > 0 && (open[^1].IsDestroyed || open[^1].gameObject.IsPendingDestroy)) open.RemoveAt(open.Count - 1);
-        if (open.Count > 0)
-        {
-            // The pointer may have been locked again meanwhile (a resume under the panel).
-            FreePointer();
-            Switch(open[^1], true);
-        }
-        else if (restorePointer) RestorePointer();
-        else freedPointer = false;
+        if (open.Count > 0) Switch(open[^1], true);
+        if (open.Count > 0 || restorePointer) PlayPointer.Apply();
     }
 
     private static void Switch(ModalPanel panel, bool on)
@@ -126,8 +101,13 @@ public sealed class ModalPanel : Component
     }
 }
 
-/// <summary>Forgets the open panels when the engine is reset (tests, a fresh start).</summary>
+/// <summary>Forgets the open panels and play's pointer wish when the engine is reset (tests, a fresh start).</summary>
 internal sealed class ModalPanelReset : EngineSystem
 {
     public override void Reset() => ModalPanel.ResetAll();
+
+    internal static void Ensure()
+    {
+        if (EngineLoop.GetSystem<ModalPanelReset>() == null) EngineLoop.AddSystem(new ModalPanelReset());
+    }
 }

@@ -25,7 +25,7 @@ public class Downloading : CanvasElement
     {
         Show();
         StartRoutine(AnimateProgressBar());
-        StartRoutine(LoadScene(sceneIndex));
+        StartRoutine(SceneSwitch.Load(sceneIndex, announceUnload: false));
     }
 
     private IEnumerator AnimateProgressBar()
@@ -40,17 +40,5 @@ public class Downloading : CanvasElement
             yield return null;
         }
         while (t < 1f);
-    }
-
-    private static IEnumerator LoadScene(int sceneIndex)
-    {
-        yield return new WaitForSeconds(0.1f);
-        var load = SceneManager.LoadSceneAsync(sceneIndex);
-        load.allowSceneActivation = false;
-        while (!load.isDone)
-        {
-            if (load.progress >= 0.9f) load.allowSceneActivation = true;
-            yield return null;
-        }
     }
 }

@@ -16,16 +16,11 @@ public class Menu : CanvasElement
     public ButtonScale settingsButton = null!;
     public ButtonScale exitButton = null!;
 
-    public override void Subscribe()
+    protected override void WireEvents(bool subscribe)
     {
-        Events.SceneLoaded += Show;
-        Events.RequestMenu += Show;
-    }
-
-    public override void Unsubscribe()
-    {
-        Events.SceneLoaded -= Show;
-        Events.RequestMenu -= Show;
+        base.WireEvents(subscribe);
+        Events.SceneLoaded.Wire(Show, subscribe);
+        Events.RequestMenu.Wire(Show, subscribe);
     }
 
     // The buttons pop in one after the other.
