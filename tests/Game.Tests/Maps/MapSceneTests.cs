@@ -33,6 +33,8 @@ public class MapSceneTests
             Assert.True(drop.weaponsSpawners.Count(In) >= 5, "few drops in quarter " + (sx, sz));
             Assert.True(drop.EnemiesSpawners.Count(In) >= 5, "few spawns in quarter " + (sx, sz));
         }
+        var grenades = GameObject.FindObjectsOfType<GrenadePickUp>();
+        Assert.True(grenades.Length >= 8, grenades.Length + " grenades to pick up");
         Assert.True(NavSurface.IsBaked);
         var stranded = drop.EnemiesSpawners.Where(s => !NavMesh.SamplePosition(s.transform.position, out _, 2f)).Select(s => s.transform.position).ToList();
         Assert.True(stranded.Count == 0, stranded.Count + " of " + drop.EnemiesSpawners.Length + ": " + string.Join("; ", stranded.Take(6).Select(p => p + " -> " + (NavMesh.SamplePosition(p, out var h, 30f) ? h.position.ToString() : "none"))));

@@ -35,9 +35,17 @@ public static class MapKit
         return go;
     }
 
-    /// <summary>A weapon drop point <see cref="DropHeight"/> above the ground at <paramref name="ground"/>.</summary>
-    public static void WeaponDrop(Transform parent, Vector3 ground) =>
+    /// <summary>
+    /// A weapon drop point <see cref="DropHeight"/> above the ground at <paramref name="ground"/>.
+    /// About one drop point in three also has a grenade lying a step beside it, so grenades are
+    /// found all over the map without another list of places.
+    /// </summary>
+    public static void WeaponDrop(Transform parent, Vector3 ground)
+    {
         Marker("WeaponsSpawner", parent, ground + new Vector3(0f, DropHeight, 0f)).AddComponent<WeaponsSpawner>();
+        if (((int)MathF.Floor(ground.X) + (int)MathF.Floor(ground.Z)) % 3 == 0)
+            GrenadeTemplate.Place(ground + new Vector3(1.2f, 0f, 0f));
+    }
 
     /// <summary>An opponent spawn point standing on the ground.</summary>
     public static void EnemySpawn(Transform parent, Vector3 ground) =>
