@@ -22,8 +22,12 @@ public static class GrenadeTemplate
     public static void Register() => Template.Register(Name, Build);
 
     /// <summary>A grenade to pick up at <paramref name="position"/> (on the ground: give its foot).</summary>
-    public static GameObject Place(Vector3 position) =>
-        Template.Get(Name)!.Instantiate(position + new Vector3(0f, Radius, 0f), Quaternion.Identity);
+    public static GameObject Place(Vector3 position)
+    {
+        // A scene built on its own (a test, a tool) may come before the start-up registered it.
+        if (Template.Get(Name) == null) Register();
+        return Template.Get(Name)!.Instantiate(position + new Vector3(0f, Radius, 0f), Quaternion.Identity);
+    }
 
     public static GameObject Build()
     {
