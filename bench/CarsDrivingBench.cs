@@ -30,9 +30,9 @@ public class CarsDrivingBench
         for (int i = 0; i < 10; i++)
         {
             string template = cars[i % cars.Length];
-            var spec = VehicleTemplates.SpecOf(template);
+            var design = VehicleTemplates.DesignOf(template);
             // Forty metres apart: the circles never touch.
-            var at = new Vector3((i % 5 - 2) * 40f, spec.RideHeight, (i / 5) * 40f - 20f);
+            var at = new Vector3((i % 5 - 2) * 40f, design.RideHeight, (i / 5) * 40f - 20f);
             driven.Add(Template.Get(template)!.Instantiate(at, Quaternion.Identity).GetComponent<Vehicle>()!);
         }
         host.Step(30);

@@ -26,7 +26,7 @@ public static class FrameGuard
         Log.Error(what + " of " + NameOf(owner) + " failed: " + e.GetType().Name + ": " + e.Message + "\n" + e.StackTrace);
     }
 
-    /// <summary>"'Player' (PlayerBehaviour)" for a component, "'Player'" for an object, the type's name for anything else.</summary>
+    /// <summary>"'Crate' (Spinner)" for a component, "'Crate'" for an object, the type's name for anything else.</summary>
     public static string NameOf(object? owner) => owner switch
     {
         null => "the game",

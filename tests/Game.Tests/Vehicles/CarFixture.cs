@@ -29,8 +29,8 @@ internal sealed class CarFixture : SceneFixture
     public static Vehicle Place(string template, float x = 0f, float z = 0f, float yaw = 0f)
     {
         VehicleTemplates.Register();
-        var spec = VehicleTemplates.SpecOf(template);
-        var go = Template.Get(template)!.Instantiate(new Vector3(x, spec.RideHeight, z), Rotations.Euler(0f, yaw, 0f));
+        var design = VehicleTemplates.DesignOf(template);
+        var go = Template.Get(template)!.Instantiate(new Vector3(x, design.RideHeight, z), Rotations.Euler(0f, yaw, 0f));
         return go.GetComponent<Vehicle>()!;
     }
 

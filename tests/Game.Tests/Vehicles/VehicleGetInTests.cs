@@ -38,8 +38,8 @@ public class VehicleGetInTests
         /// <summary>Puts the crosshair on the car's body (or its cabin) and lets a few frames pass.</summary>
         public void AimAtCar(string part = "body", int frames = 5)
         {
-            var spec = CarSpec.CityCar;
-            var local = part == "body" ? new Vector3(0f, spec.bodyY, 0f) : spec.cabinCentre;
+            var design = CarDesign.CityCar;
+            var local = part == "body" ? new Vector3(0f, design.bodyY, 0f) : design.cabinCentre;
             f.Camera.transform.position = f.PlayerObject.transform.position + new Vector3(0f, 1.6f, -3f);
             f.Camera.transform.LookAt(car.transform.TransformPoint(local));
             f.Step(frames);

@@ -81,8 +81,8 @@ public class VehicleHandlingTests
         var slope = new GameObject("Slope");
         slope.transform.SetPositionAndRotation(new Vector3(0f, 3f, 30f), Rotations.Euler(10f, 0f, 0f));
         slope.AddComponent<BoxCollider>().size = new Vector3(20f, 0.4f, 30f);
-        var spec = VehicleTemplates.SpecOf(template);
-        var on = slope.transform.TransformPoint(new Vector3(0f, 0.2f, 0f)) + slope.transform.up * spec.RideHeight;
+        var design = VehicleTemplates.DesignOf(template);
+        var on = slope.transform.TransformPoint(new Vector3(0f, 0.2f, 0f)) + slope.transform.up * design.RideHeight;
         var car = Template.Get(template)!.Instantiate(on, slope.transform.rotation).GetComponent<Vehicle>()!;
         f.Step(60);
         var parked = car.transform.position;

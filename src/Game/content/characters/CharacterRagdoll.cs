@@ -21,9 +21,9 @@ public static class CharacterRagdoll
     }
 
     /// <summary>One part: its bone, the part it hangs on, how it turns there, and the box made when the bone has no body.</summary>
-    private readonly record struct PartSpec(string Bone, string? Parent, Kind Kind, float Swing, float Twist, Vector3 Centre, Vector3 Size, float Mass);
+    private readonly record struct PartShape(string Bone, string? Parent, Kind Kind, float Swing, float Twist, Vector3 Centre, Vector3 Size, float Mass);
 
-    private static readonly PartSpec[] Parts =
+    private static readonly PartShape[] Parts =
     {
         new(CharacterSkeleton.HipsPath, null, Kind.Root, 0f, 0f, new(0f, 0.02f, 0f), new(0.32f, 0.3f, 0.22f), 12f),
         new(CharacterSkeleton.ChestPath, CharacterSkeleton.HipsPath, Kind.Ball, 30f, 25f, new(0f, 0.08f, 0f), new(0.4f, 0.42f, 0.26f), 15f),
@@ -46,26 +46,26 @@ public static class CharacterRagdoll
         var root = characterRoot.transform;
         var ragdoll = characterRoot.GetComponent<Ragdoll>() ?? characterRoot.AddComponent<Ragdoll>();
         var bodies = new Dictionary<string, Rigidbody>();
-        foreach (var spec in Parts)
+        foreach (var limb in Parts)
         {
-            var bone = root.Find(spec.Bone) ?? throw new InvalidOperationException("The rig has no bone " + spec.Bone);
-            var body = BodyOn(bone, spec, root.lossyScale.Y);
+            var bone = root.Find(limb.Bone) ?? throw new InvalidOperationException("The rig has no bone " + limb.Bone);
+            var body = BodyOn(bone, limb, root.lossyScale.Y);
             body.drag = Drag;
             body.angularDrag = AngularDrag;
-            bodies[spec.Bone] = body;
+            bodies[limb.Bone] = body;
             ragdoll.AddPart(bone, body);
-            if (spec.Parent == null) continue;
-            var parent = bodies[spec.Parent];
-            switch (spec.Kind)
+            if (limb.Parent == null) continue;
+            var parent = bodies[limb.Parent];
+            switch (limb.Kind)
             {
                 case Kind.Ball:
                     // Twisting about the limb's length, from the joint to the middle of its part.
                     var along = body.transform.position - bone.position;
                     var axis = along.LengthSquared() > 1e-8f ? Vector3.Normalize(along) : Vector3.UnitY;
                     var ball = Ragdoll.Connect<BallSocketJoint>(body, parent, bone.position, axis);
-                    ball.swingLimit = spec.Swing;
-                    ball.minTwist = -spec.Twist;
-                    ball.maxTwist = spec.Twist;
+                    ball.swingLimit = limb.Swing;
+                    ball.minTwist = -limb.Twist;
+                    ball.maxTwist = limb.Twist;
                     break;
                 case Kind.Knee:
                     var knee = Ragdoll.Connect<HingeJoint>(body, parent, bone.position, root.TransformDirection(Vector3.UnitX));
@@ -79,7 +79,7 @@ public static class CharacterRagdoll
     }
 
     /// <summary>The body of a child of the bone (a hit zone's), or a kinematic box made for it.</summary>
-    private static Rigidbody BodyOn(Transform bone, in PartSpec spec, float scale)
+    private static Rigidbody BodyOn(Transform bone, in PartShape limb, float scale)
     {
         foreach (var child in bone.Children)
         {
@@ -88,10 +88,10 @@ public static class CharacterRagdoll
         }
         var go = new GameObject("Ragdoll " + bone.name);
         go.transform.SetParent(bone, false);
-        go.transform.localPosition = spec.Centre * scale;
-        go.AddComponent<BoxCollider>().size = spec.Size * scale;
+        go.transform.localPosition = limb.Centre * scale;
+        go.AddComponent<BoxCollider>().size = limb.Size * scale;
         var body = go.AddComponent<Rigidbody>();
-        body.mass = spec.Mass;
+        body.mass = limb.Mass;
         body.isKinematic = true;
         return body;
     }

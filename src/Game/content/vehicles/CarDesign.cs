@@ -8,7 +8,7 @@ namespace Vantor;
 /// mass and handling. The car's origin sits between its axles at wheel-top height; +z is the
 /// nose. The three cars of the game are the static instances.
 /// </summary>
-public sealed class CarSpec
+public sealed class CarDesign
 {
     public required string name;
 
@@ -88,7 +88,7 @@ public sealed class CarSpec
     public float RideHeight => SuspensionDistance * 0.5f + wheelRadius - wheelY;
 
     /// <summary>A small rear-wheel-drive hatchback, quick and light.</summary>
-    public static readonly CarSpec CityCar = new()
+    public static readonly CarDesign CityCar = new()
     {
         name = "CityCar",
         bodySize = new Vector3(1.7f, 0.62f, 3.8f),
@@ -116,7 +116,7 @@ public sealed class CarSpec
     };
 
     /// <summary>A heavy army truck on six wheels, all driven, slow off the mark.</summary>
-    public static readonly CarSpec Truck = new()
+    public static readonly CarDesign Truck = new()
     {
         name = "Truck",
         bodySize = new Vector3(2.3f, 0.7f, 6.4f),
@@ -146,7 +146,7 @@ public sealed class CarSpec
     };
 
     /// <summary>A boxy four-by-four on long, soft springs.</summary>
-    public static readonly CarSpec UAZ = new()
+    public static readonly CarDesign UAZ = new()
     {
         name = "UAZ",
         bodySize = new Vector3(1.8f, 0.8f, 4.0f),
@@ -174,5 +174,5 @@ public sealed class CarSpec
         stand = new Vector3(-1.7f, -0.4f, 0f),
     };
 
-    public static readonly CarSpec[] All = { CityCar, Truck, UAZ };
+    public static readonly CarDesign[] All = { CityCar, Truck, UAZ };
 }

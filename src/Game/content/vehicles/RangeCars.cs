@@ -74,11 +74,11 @@ public static class RangeCars
     // Parked nose up the slope, at rest on the slab's top face.
     private static void OnRamp(string template, Transform ramp, float x)
     {
-        var spec = VehicleTemplates.SpecOf(template);
+        var design = VehicleTemplates.DesignOf(template);
         var surface = ramp.TransformPoint(new Vector3(x, 0.2f, 0f));
         var up = ramp.up;
         var rotation = ramp.rotation * Rotations.Euler(0f, 180f, 0f);
-        Template.Get(template)!.Instantiate(surface + up * spec.RideHeight, rotation).name = template + "OnRamp";
+        Template.Get(template)!.Instantiate(surface + up * design.RideHeight, rotation).name = template + "OnRamp";
     }
 
     private static void BlastPad()

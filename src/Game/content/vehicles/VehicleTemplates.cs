@@ -7,7 +7,7 @@ namespace Vantor;
 /// The cars as templates "CityCar", "Truck" and "UAZ" (and their drawn wheels): a rigid body
 /// on wheel colliders, tagged "Car" on the "Vehicle" layer, with the wheel drive, the
 /// suspension tuning, the wreck's flames and smoke, the engine and explosion sounds, and the
-/// seat and stand points. Instantiate a car at <see cref="CarSpec.RideHeight"/> above the
+/// seat and stand points. Instantiate a car at <see cref="CarDesign.RideHeight"/> above the
 /// ground so that it starts at rest on its springs.
 /// </summary>
 public static class VehicleTemplates
@@ -16,7 +16,7 @@ public static class VehicleTemplates
     public const string Truck = "Truck";
     public const string UAZ = "UAZ";
 
-    public static string WheelTemplateName(CarSpec spec) => spec.name + ".Wheel";
+    public static string WheelTemplateName(CarDesign design) => design.name + ".Wheel";
 
     /// <summary>Registers the three cars (again, harmlessly, on a later call).</summary>
     public static void Register()
@@ -24,65 +24,65 @@ public static class VehicleTemplates
         // The layer exists from start-up on, so that the opponents' sight masks built before the
         // first car include it and a car is not see-through to them.
         LayerMask.Define(Layers.Vehicle);
-        foreach (var spec in CarSpec.All)
+        foreach (var design in CarDesign.All)
         {
-            var wheel = Template.Register(WheelTemplateName(spec), () => CarModels.Wheel(spec));
-            Template.Register(spec.name, () => Build(spec, wheel));
+            var wheel = Template.Register(WheelTemplateName(design), () => CarModels.Wheel(design));
+            Template.Register(design.name, () => Build(design, wheel));
         }
     }
 
-    public static CarSpec SpecOf(string name) => Array.Find(CarSpec.All, s => s.name == name) ?? throw new ArgumentException("no car named " + name);
+    public static CarDesign DesignOf(string name) => Array.Find(CarDesign.All, s => s.name == name) ?? throw new ArgumentException("no car named " + name);
 
     /// <summary>A car standing at rest on the ground at <paramref name="groundSpot"/>, turned by <paramref name="yaw"/>.</summary>
     public static GameObject Park(string template, Vector3 groundSpot, float yaw)
     {
-        var spot = groundSpot + new Vector3(0f, SpecOf(template).RideHeight, 0f);
+        var spot = groundSpot + new Vector3(0f, DesignOf(template).RideHeight, 0f);
         return Template.Get(template)!.Instantiate(spot, Rotations.Euler(0f, yaw, 0f));
     }
 
     /// <summary>Builds one car (its components' creation hooks run once it is complete).</summary>
-    public static GameObject Build(CarSpec spec, Template? wheelShape)
+    public static GameObject Build(CarDesign design, Template? wheelShape)
     {
-        var car = new GameObject(spec.name) { tag = Tags.Car, layer = LayerMask.Define(Layers.Vehicle) };
+        var car = new GameObject(design.name) { tag = Tags.Car, layer = LayerMask.Define(Layers.Vehicle) };
         car.SetActive(false);
-        CarModels.Dress(car, spec);
-        Colliders(car, spec);
-        var wheels = Wheels(car, spec);
+        CarModels.Dress(car, design);
+        Colliders(car, design);
+        var wheels = Wheels(car, design);
 
         var body = car.AddComponent<Rigidbody>();
-        body.mass = spec.mass;
-        body.centerOfMass = spec.centreOfMass;
-        body.drag = spec.drag;
-        body.angularDrag = spec.angularDrag;
+        body.mass = design.mass;
+        body.centerOfMass = design.centreOfMass;
+        body.drag = design.drag;
+        body.angularDrag = design.angularDrag;
 
         var drive = car.AddComponent<WheelDrive>();
-        drive.maxTorque = spec.maxTorque;
-        drive.maxAngle = spec.maxAngle;
-        drive.brakeTorque = spec.brakeTorque;
-        drive.driveType = spec.driveType;
+        drive.maxTorque = design.maxTorque;
+        drive.maxAngle = design.maxAngle;
+        drive.brakeTorque = design.brakeTorque;
+        drive.driveType = design.driveType;
         drive.wheelShape = wheelShape;
 
         var suspension = car.AddComponent<EasySuspension>();
-        suspension.naturalFrequency = spec.naturalFrequency;
-        suspension.dampingRatio = spec.dampingRatio;
+        suspension.naturalFrequency = design.naturalFrequency;
+        suspension.dampingRatio = design.dampingRatio;
         // Set up front as well, so the car rests right on the first physics step.
         foreach (var w in wheels)
         {
-            w.suspensionDistance = spec.SuspensionDistance;
-            w.suspensionSpring = new JointSpring(spec.mass / wheels.Length * spec.naturalFrequency * spec.naturalFrequency, 0f, 0.5f);
+            w.suspensionDistance = design.SuspensionDistance;
+            w.suspensionSpring = new JointSpring(design.mass / wheels.Length * design.naturalFrequency * design.naturalFrequency, 0f, 0.5f);
         }
 
         var vehicle = new Vehicle
         {
-            playerSit = Point(car, "PlayerSit", spec.seat),
-            playerStand = Point(car, "PlayerStand", spec.stand),
+            playerSit = Point(car, "PlayerSit", design.seat),
+            playerStand = Point(car, "PlayerStand", design.stand),
             idleSound = Sound(car, AudioCatalogue.EngineLoop, loop: true, minDistance: 12f),
         };
         car.AddComponent(vehicle);
 
         var hp = car.AddComponent<VehicleHP>();
         hp.explosionSound = Sound(car, AudioCatalogue.Explosion, loop: false, minDistance: 15f);
-        hp.explosionParticle = Wreck(car, spec);
+        hp.explosionParticle = Wreck(car, design);
 
         car.SetActive(true);
         return car;
@@ -90,11 +90,11 @@ public static class VehicleTemplates
 
     // The body, the cabin and the cargo box are boxes on the car's own object, where the
     // explosions look for its wreck and the body they push.
-    private static void Colliders(GameObject car, CarSpec spec)
+    private static void Colliders(GameObject car, CarDesign design)
     {
-        Piece(car, spec.bodySize, new Vector3(0f, spec.bodyY, 0f));
-        Piece(car, spec.cabinSize, spec.cabinCentre);
-        if (spec.cargoSize != Vector3.Zero) Piece(car, spec.cargoSize, spec.cargoCentre);
+        Piece(car, design.bodySize, new Vector3(0f, design.bodyY, 0f));
+        Piece(car, design.cabinSize, design.cabinCentre);
+        if (design.cargoSize != Vector3.Zero) Piece(car, design.cargoSize, design.cargoCentre);
     }
 
     private static void Piece(GameObject car, Vector3 size, Vector3 centre)
@@ -104,21 +104,21 @@ public static class VehicleTemplates
         box.center = centre;
     }
 
-    private static WheelCollider[] Wheels(GameObject car, CarSpec spec)
+    private static WheelCollider[] Wheels(GameObject car, CarDesign design)
     {
         var list = new List<WheelCollider>();
-        for (int a = 0; a < spec.axleZ.Length; a++)
+        for (int a = 0; a < design.axleZ.Length; a++)
         {
             foreach (float side in new[] { -1f, 1f })
             {
                 var go = new GameObject((a == 0 ? "Front" : "Rear") + (side < 0f ? "Left" : "Right") + "Wheel" + a) { layer = car.layer };
                 go.transform.SetParent(car.transform, false);
-                go.transform.localPosition = new Vector3(side * spec.wheelX, spec.wheelY, spec.axleZ[a]);
+                go.transform.localPosition = new Vector3(side * design.wheelX, design.wheelY, design.axleZ[a]);
                 var wheel = go.AddComponent<WheelCollider>();
-                wheel.radius = spec.wheelRadius;
-                wheel.mass = 20f + spec.wheelRadius * 40f;
-                wheel.forwardFriction = new WheelFrictionCurve(0.4f, spec.forwardGrip, 0.8f, spec.forwardSlide);
-                wheel.sidewaysFriction = new WheelFrictionCurve(0.2f, spec.sidewaysGrip, 0.5f, spec.sidewaysGrip * 0.75f);
+                wheel.radius = design.wheelRadius;
+                wheel.mass = 20f + design.wheelRadius * 40f;
+                wheel.forwardFriction = new WheelFrictionCurve(0.4f, design.forwardGrip, 0.8f, design.forwardSlide);
+                wheel.sidewaysFriction = new WheelFrictionCurve(0.2f, design.sidewaysGrip, 0.5f, design.sidewaysGrip * 0.75f);
                 list.Add(wheel);
             }
         }
@@ -146,14 +146,14 @@ public static class VehicleTemplates
     }
 
     // The blast's flash, with the flames and smoke of the wreck under it that burn on.
-    private static ParticleSystem Wreck(GameObject car, CarSpec spec)
+    private static ParticleSystem Wreck(GameObject car, CarDesign design)
     {
-        float top = spec.bodyY + spec.bodySize.Y / 2f;
-        var blast = Point(car, "Explosion", new Vector3(0f, top, spec.bodySize.Z * 0.3f));
+        float top = design.bodyY + design.bodySize.Y / 2f;
+        var blast = Point(car, "Explosion", new Vector3(0f, top, design.bodySize.Z * 0.3f));
         var flash = ParticlePresets.Explosion(blast);
         var flames = ParticlePresets.Fire(Point(blast, "Flames", Vector3.Zero));
         flames.playOnAwake = false;
-        flames.shapeRadius = spec.bodySize.X * 0.3f;
+        flames.shapeRadius = design.bodySize.X * 0.3f;
         flames.rateOverTime = 70f;
         flames.startSize = new FloatRange(0.5f, 1.1f);
         var smoke = ParticlePresets.Smoke(Point(blast, "Smoke", new Vector3(0f, 0.6f, 0f)));
