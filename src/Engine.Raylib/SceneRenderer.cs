@@ -184,6 +184,7 @@ public sealed class SceneRenderer
             Raylib.DrawMesh(chunk.mesh, shaders!.Use(chunk.material, false).Material, Matrix4x4.Identity);
             Stats.drawCalls++;
             Stats.staticChunksDrawn++;
+            Stats.triangles += chunk.mesh.TriangleCount;
         }
     }
 
@@ -211,6 +212,7 @@ public sealed class SceneRenderer
             if (!meshes.TryGet(d.mesh, out var gpu)) continue;
             Raylib.DrawMesh(gpu, shaders!.Use(d.material, false).Material, Matrix4x4.Transpose(d.world));
             Stats.drawCalls++;
+            Stats.triangles += gpu.TriangleCount;
         }
     }
 
@@ -226,12 +228,14 @@ public sealed class SceneRenderer
             {
                 var chunk = statics.Chunks[-1 - index];
                 Raylib.DrawMesh(chunk.mesh, shaders!.Use(chunk.material, false).Material, Matrix4x4.Identity);
+                Stats.triangles += chunk.mesh.TriangleCount;
             }
             else
             {
                 ref readonly var d = ref draws[index];
                 if (!meshes.TryGet(d.mesh, out var gpu)) continue;
                 Raylib.DrawMesh(gpu, shaders!.Use(d.material, false).Material, Matrix4x4.Transpose(d.world));
+                Stats.triangles += gpu.TriangleCount;
             }
             Stats.drawCalls++;
             Stats.transparent++;

@@ -98,6 +98,7 @@ public sealed class WindowHost
             if (last)
             {
                 rate.Report(options.BaselineRendering ? "baseline renderer" : "renderer");
+                Log.Info("Last frame: " + scene.Stats);
                 return;
             }
         }

@@ -66,11 +66,13 @@ internal sealed class InstanceBatcher
                 stats.drawCalls++;
                 stats.instancedDraws++;
                 stats.instances += list.Length;
+                stats.triangles += gpu.TriangleCount * list.Length;
                 continue;
             }
             var single = shaders.Use(group.material, false);
             foreach (ref readonly var m in list) Raylib.DrawMesh(gpu, single.Material, m);
             stats.drawCalls += list.Length;
+            stats.triangles += gpu.TriangleCount * list.Length;
         }
     }
 

@@ -16,6 +16,9 @@ public sealed class RenderStats
     public int lineQuads;
     public int decals;
 
+    /// <summary>Triangles sent to the rasterizer by the meshes (each costs set-up work on the one core that runs vertex work, drawn or not).</summary>
+    public int triangles;
+
     public void Clear()
     {
         drawCalls = 0;
@@ -30,8 +33,9 @@ public sealed class RenderStats
         particles = 0;
         lineQuads = 0;
         decals = 0;
+        triangles = 0;
     }
 
     public override string ToString() =>
-        $"draws {drawCalls} (instanced {instancedDraws} x {instances}), static chunks {staticChunksDrawn} (culled {chunksCulled}), culled {meshesCulled}, shadows {shadows}, transparent {transparent}, previews {previews}, particles {particles}, line pieces {lineQuads}, decals {decals}";
+        $"draws {drawCalls} (instanced {instancedDraws} x {instances}), static chunks {staticChunksDrawn} (culled {chunksCulled}), culled {meshesCulled}, shadows {shadows}, transparent {transparent}, previews {previews}, particles {particles}, line pieces {lineQuads}, decals {decals}, triangles {triangles}";
 }

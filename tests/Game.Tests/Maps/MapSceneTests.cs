@@ -101,4 +101,16 @@ public class MapSceneTests
         Assert.True(aloft.hidden > 0 && aloft.far > 0, "aloft " + aloft);
         Assert.True(ground.near >= 4 && ground.hidden > 0, "on the ground " + ground);
     }
+
+    [Fact]
+    public void The_countrysides_terrain_tiles_draw_with_half_the_samples_from_deep_in_the_fog()
+    {
+        using var scope = Load(WarScene.Name);
+        var tiles = GameObject.Find("Terrain")!.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal((WarTerrain.Samples - 1) * (WarTerrain.Samples - 1) / (WarTerrain.TileCells * WarTerrain.TileCells), tiles.Length);
+        // A tile left without its far mesh (a changed grid layout) would silently draw in full to the fog.
+        Assert.All(tiles, t => Assert.True(t.isStatic && t.farMesh != null && t.farDistance == WarTerrain.FarTerrainDistance
+            && t.farMesh.triangles.Length * 2 < t.mesh!.triangles.Length && t.drawDistance == 0f, t.gameObject.name));
+        Assert.InRange(WarTerrain.FarTerrainDistance, WarScene.FogStart, WarScene.FogEnd);
+    }
 }

@@ -15,6 +15,12 @@ public static class WarTerrain
     public const float CellSize = 8f;
     public const float Extent = (Samples - 1) * CellSize;
 
+    /// <summary>Cells a side of a drawn tile: small enough to be culled and simplified apart.</summary>
+    public const int TileCells = 16;
+
+    /// <summary>Distance from which a tile is drawn with every other sample.</summary>
+    public const float FarTerrainDistance = 170f;
+
     public static readonly Vector3 Origin = new(-Extent / 2f, 0f, -Extent / 2f);
 
     /// <summary>The lake's middle and radius; its water stands at height 0.</summary>
@@ -48,11 +54,13 @@ public static class WarTerrain
         var go = new GameObject("Terrain");
         go.transform.position = Origin;
         var material = new Material(Color.white, "war terrain");
-        foreach (var tile in TerrainMesh.BuildTiles(heights, Samples, Samples, CellSize, 32, ColourAt, "war terrain"))
+        foreach (var tile in TerrainMesh.BuildTiles(heights, Samples, Samples, CellSize, TileCells, ColourAt, "war terrain"))
         {
             var part = new GameObject(tile.name);
             part.transform.SetParent(go.transform, false);
-            MeshRenderer.Add(part, tile, material, isStatic: true);
+            var renderer = MeshRenderer.Add(part, tile, material, isStatic: true);
+            // Half the samples from deep in the fog on: the hills are smooth enough not to show it.
+            if (TerrainFarMesh.Build(tile) is { } far) renderer.WithFarMesh(far, FarTerrainDistance);
         }
         collider = go.AddComponent<HeightfieldCollider>().With(SurfaceMaterials.Earth);
         collider.SetHeights(Samples, Samples, CellSize, heights);
