@@ -169,9 +169,8 @@ public sealed class SceneRenderer
                 Stats.chunksCulled++;
                 continue;
             }
-            // Ground (wide and flat) is mostly hidden behind what stands on it: drawn after it, its hidden pixels are skipped.
-            var size = chunk.bounds.Size;
-            if (chunk.ground || (size.Y < 0.1f * MathF.Max(size.X, size.Z) && MathF.Max(size.X, size.Z) > 50f)) depth += 1e6f;
+            // Ground (wide, low and lying flat) is mostly hidden behind what stands on it: drawn after it, its hidden pixels are skipped.
+            if (chunk.ground) depth += 1e6f;
             // See-through chunks join the see-through list with negative indices.
             if (chunk.material.color.a < 0.999f) transparentScratch.Add((view.Depth(chunk.bounds.Centre), -1 - i));
             else chunkOrder.Add((depth, i));

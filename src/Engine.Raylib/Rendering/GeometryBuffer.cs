@@ -175,6 +175,10 @@ internal sealed class GeometryBuffer
         }
     }
 
+    /// <summary>The share of the surface within 45° of level (<see cref="GroundRule"/>).</summary>
+    public float LevelShare() =>
+        GroundRule.LevelShareOf(CollectionsMarshal.AsSpan(positions), CollectionsMarshal.AsSpan(indices), Matrix4x4.Identity);
+
     /// <summary>A new GPU mesh holding this data.</summary>
     public unsafe RlMesh Upload(bool dynamic)
     {

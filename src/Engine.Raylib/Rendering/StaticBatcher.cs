@@ -51,14 +51,6 @@ internal sealed class StaticBatcher
 
     private readonly record struct Key(Engine.Material material, int x, int z, LodBand band, bool ground);
 
-    /// <summary>A mesh this flat and wide counts as ground: most of it is hidden behind what stands on it.</summary>
-    public static bool IsGround(in RenderBounds box)
-    {
-        var size = box.Size;
-        float wide = MathF.Max(size.X, size.Z);
-        return wide > 20f && size.Y < 0.1f * wide;
-    }
-
     private readonly record struct Piece(GeometryBuffer buffer, Key key);
 
     /// <summary>The materials baked chunks are drawn with: their colours live in the vertices.</summary>
@@ -137,7 +129,9 @@ internal sealed class StaticBatcher
             if (buffer.IndexCount == 0) continue;
             if (!key.band.far) buffer.CopyTriangles(triangleScratch);
             var lodBox = key.band.switchDistance > 0f ? lodBoxes[(key.x, key.z, key.band.switchDistance, key.band.drawDistance)] : buffer.Bounds;
-            chunks.Add(new Chunk(buffer.Upload(false), key.material, buffer.Bounds, key.band, lodBox, key.ground));
+            // Many small level pieces merged (paving, floors) make ground together.
+            bool ground = key.ground || GroundRule.IsGround(buffer.Bounds, buffer.LevelShare());
+            chunks.Add(new Chunk(buffer.Upload(false), key.material, buffer.Bounds, key.band, lodBox, ground));
         }
         finished.Clear();
         Ground.Build(triangleScratch);
@@ -155,7 +149,8 @@ internal sealed class StaticBatcher
         var tint = bake ? d.material.color : Color.white;
         var box = RenderBounds.Transform(mesh.boundsMin, mesh.boundsMax, d.world);
         var centre = box.Centre;
-        var key = new Key(material, (int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize), band, IsGround(box));
+        bool ground = GroundRule.IsWideAndLow(box) && GroundRule.LevelShareOf(mesh.vertices, mesh.triangles, d.world) >= GroundRule.LevelShare;
+        var key = new Key(material, (int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize), band, ground);
         if (vertexCount > GeometryBuffer.MaxIndexedVertices)
         {
             // Too big for 16-bit indices (a large terrain): cut into pieces of its own, in triangle
