@@ -12,7 +12,9 @@ namespace Engine.RaylibBackend;
 /// Draws the frame's UI list over the 3D view, back to front, in window pixels: plain
 /// rectangles, sprites, raw textures, filled images (horizontal, vertical, radial) and text.
 /// Pictures come through <see cref="GpuTextures"/>, so a RawImage showing a render texture
-/// shows what its camera drew.
+/// shows what its camera drew. Plain rectangles (panels, dims, bars: most of the pixels) take a
+/// shader that samples no texture, and opaque ones are written without blending, which spares
+/// the software rasterizer reading back every pixel under them.
 /// </summary>
 public sealed class UiRenderer
 {
@@ -20,15 +22,29 @@ public sealed class UiRenderer
     private readonly TextLayout layout = new();
     private readonly Vector2[] fan = new Vector2[FillGeometry.MaxRadialPoints];
 
+    private Shader? plainShader;
+    private Look look = Look.Textured;
+
+    /// <summary>How the batch is drawn: raylib's own textured way, or plain colour with or without blending.</summary>
+    private enum Look
+    {
+        Textured,
+        PlainBlended,
+        PlainOpaque,
+    }
+
     public UiRenderer(GameFont font) => this.font = font;
 
     public void Draw(RenderFrame frame)
     {
+        plainShader ??= Raylib.LoadShaderFromMemory(PlainVertex, PlainFragment);
         var list = frame.ui;
         for (int i = 0; i < list.Count; i++)
         {
             var d = list[i];
             if (d.color.a <= 0f) continue;
+            bool plain = d.kind == UiDrawKind.Rect && !(d.filled && d.fillMethod == FillMethod.Radial360);
+            Use(!plain ? Look.Textured : ToByte(d.color.a) == 255 ? Look.PlainOpaque : Look.PlainBlended);
             switch (d.kind)
             {
                 case UiDrawKind.Rect:
@@ -46,7 +62,43 @@ public sealed class UiRenderer
                     break;
             }
         }
+        Use(Look.Textured);
     }
+
+    /// <summary>Switches the batch's look, drawing what was batched so far in the old one.</summary>
+    private void Use(Look next)
+    {
+        if (next == look) return;
+        Rlgl.DrawRenderBatchActive();
+        if (next == Look.Textured) Raylib.EndShaderMode();
+        else Raylib.BeginShaderMode(plainShader!.Value);
+        if (next == Look.PlainOpaque) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
+        look = next;
+    }
+
+    private const string PlainVertex = "#version 330\n" + """
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string PlainFragment = "#version 330\n" + """
+        in vec4 fragColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
 
     private void DrawPicture(RlTexture? texture, RlRectangle source, in UiDraw d)
     {

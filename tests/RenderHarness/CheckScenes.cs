@@ -12,7 +12,7 @@ namespace RenderHarness;
 /// Small scenes whose pictures show one property each: axes and handedness, faces the right
 /// way out, fog, round shadows, textures changed and swapped, static scenery merged again,
 /// previews drawn into a render texture, the effect passes (<see cref="EffectChecks"/>) and
-/// far meshes and draw distances (<see cref="LodChecks"/>).
+/// far meshes and draw distances (<see cref="LodChecks"/>), and the UI over the view (<see cref="UiChecks"/>).
 /// The renderer tests read the pictures.
 /// </summary>
 public static class CheckScenes
@@ -29,6 +29,7 @@ public static class CheckScenes
         Terrain(run);
         EffectChecks.Run(run);
         LodChecks.Run(run);
+        UiChecks.Run(run);
         run.Save();
     }
 
