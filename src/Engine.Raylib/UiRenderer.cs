@@ -37,7 +37,7 @@ public sealed class UiRenderer
 
     public void Draw(RenderFrame frame)
     {
-        plainShader ??= Raylib.LoadShaderFromMemory(PlainVertex, PlainFragment);
+        plainShader ??= Raylib.LoadShaderFromMemory(ShaderSources.UiPlainVertex, ShaderSources.VertexColourFragment);
         var list = frame.ui;
         for (int i = 0; i < list.Count; i++)
         {
@@ -76,29 +76,6 @@ public sealed class UiRenderer
         else Rlgl.EnableColorBlend();
         look = next;
     }
-
-    private const string PlainVertex = "#version 330\n" + """
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec4 fragColor;
-
-        void main()
-        {
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string PlainFragment = "#version 330\n" + """
-        in vec4 fragColor;
-        out vec4 finalColor;
-
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
 
     private void DrawPicture(RlTexture? texture, RlRectangle source, in UiDraw d)
     {

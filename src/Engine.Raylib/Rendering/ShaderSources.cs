@@ -202,7 +202,22 @@ internal static class ShaderSources
         }
         """;
 
-    public const string SkyGridFragment = "#version 330\n" + """
+    /// <summary>The UI's plain panels and dims: colour only, no texture to sample.</summary>
+    public const string UiPlainVertex = "#version 330\n" + """
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The colour the vertices carry and nothing else (the sky grid, the UI's plain panels).</summary>
+    public const string VertexColourFragment = "#version 330\n" + """
         in vec4 fragColor;
         out vec4 finalColor;
 

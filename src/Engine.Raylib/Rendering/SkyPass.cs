@@ -32,7 +32,7 @@ internal sealed class SkyPass
         topLoc = Raylib.GetShaderLocation(shader, "skyTop");
         horizonLoc = Raylib.GetShaderLocation(shader, "skyHorizon");
         belowLoc = Raylib.GetShaderLocation(shader, "skyBelow");
-        gridShader = Raylib.LoadShaderFromMemory(ShaderSources.SkyGridVertex, ShaderSources.SkyGridFragment);
+        gridShader = Raylib.LoadShaderFromMemory(ShaderSources.SkyGridVertex, ShaderSources.VertexColourFragment);
     }
 
     public void Draw(in RenderView view, in SceneLighting lighting, bool cheap)
