@@ -15,7 +15,14 @@ public static class TerrainFarMesh
     /// x along a row); null when the mesh is no such grid or its cells do not divide by
     /// <paramref name="step"/> (an even number, at least 2).
     /// </summary>
-    public static Mesh? Build(Mesh tile, int step = 2)
+    public static Mesh? Build(Mesh tile, int step = 2) => Build(tile, step, float.MaxValue);
+
+    /// <summary>
+    /// As <see cref="Build(Mesh, int)"/>, but null also where the plain tile would stray more than
+    /// <paramref name="maxError"/> metres from a sample it leaves out (a steep bank, a ditch), which
+    /// would show as the outline of whatever meets the ground there shifting.
+    /// </summary>
+    public static Mesh? Build(Mesh tile, int step, float maxError)
     {
         if (step < 2 || step % 2 != 0) throw new ArgumentException("The step of a far terrain mesh is an even number of at least 2", nameof(step));
         var v = tile.vertices;
@@ -47,6 +54,7 @@ public static class TerrainFarMesh
             for (int x0 = 0; x0 + 1 < nx; x0 += step)
             {
                 int x1 = x0 + step, z1 = z0 + step;
+                if (Stray(v, nx, x0, z0, step) > maxError) return null;
                 bool left = x0 == 0, right = x1 == nx - 1, back = z0 == 0, front = z1 == nz - 1;
                 if (!left && !right && !back && !front)
                 {
@@ -77,6 +85,28 @@ public static class TerrainFarMesh
         };
         mesh.Apply();
         return mesh;
+    }
+
+    /// <summary>
+    /// The furthest a left-out sample of one quad lies from the plain surface above or below it:
+    /// along the quad's sides (straight between its corners) and its diagonal, where the plain
+    /// tile runs straight too. Edge samples are kept, so this is at most the real error.
+    /// </summary>
+    private static float Stray(Vector3[] v, int nx, int x0, int z0, int step)
+    {
+        float H(int x, int z) => v[z * nx + x].Y;
+        float worst = 0f;
+        for (int k = 1; k < step; k++)
+        {
+            float t = (float)k / step;
+            int x1 = x0 + step, z1 = z0 + step;
+            worst = MathF.Max(worst, MathF.Abs(H(x0 + k, z0) - (H(x0, z0) + t * (H(x1, z0) - H(x0, z0)))));
+            worst = MathF.Max(worst, MathF.Abs(H(x0 + k, z1) - (H(x0, z1) + t * (H(x1, z1) - H(x0, z1)))));
+            worst = MathF.Max(worst, MathF.Abs(H(x0, z0 + k) - (H(x0, z0) + t * (H(x0, z1) - H(x0, z0)))));
+            worst = MathF.Max(worst, MathF.Abs(H(x1, z0 + k) - (H(x1, z0) + t * (H(x1, z1) - H(x1, z0)))));
+            worst = MathF.Max(worst, MathF.Abs(H(x0 + k, z0 + k) - (H(x0, z0) + t * (H(x1, z1) - H(x0, z0)))));
+        }
+        return worst;
     }
 
     private static void Triangle(List<int> tris, int a, int b, int c)

@@ -73,4 +73,18 @@ public class TerrainFarMeshTests
         Assert.NotNull(TerrainFarMesh.Build(TerrainMesh.Build(new float[25], 5, 5, 1f)));
         Assert.Throws<ArgumentException>(() => TerrainFarMesh.Build(TerrainMesh.Build(new float[25], 5, 5, 1f), 3));
     }
+
+    [Fact]
+    public void A_tile_whose_far_mesh_would_stray_past_the_bound_gets_none()
+    {
+        // A ditch one sample wide, 2.5 m deep, across smooth ground: left out by the far mesh.
+        var heights = new float[17 * 17];
+        for (int z = 0; z < 17; z++)
+            for (int x = 0; x < 17; x++) heights[z * 17 + x] = x == 7 ? -2.5f : 0.02f * x;
+        var ditch = TerrainMesh.Build(heights, 17, 17, Cell);
+        Assert.NotNull(TerrainFarMesh.Build(ditch));
+        Assert.NotNull(TerrainFarMesh.Build(ditch, 2, 3f));
+        Assert.Null(TerrainFarMesh.Build(ditch, 2, 0.75f));
+        Assert.All(RollingTiles().Take(4), t => Assert.NotNull(TerrainFarMesh.Build(t, 2, 3f)));
+    }
 }

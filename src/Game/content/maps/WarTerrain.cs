@@ -21,6 +21,9 @@ public static class WarTerrain
     /// <summary>Distance from which a tile is drawn with every other sample.</summary>
     public const float FarTerrainDistance = 170f;
 
+    /// <summary>How far, in metres, a tile's far mesh may stray from a sample it leaves out.</summary>
+    public const float FarTerrainError = 0.75f;
+
     public static readonly Vector3 Origin = new(-Extent / 2f, 0f, -Extent / 2f);
 
     /// <summary>The lake's middle and radius; its water stands at height 0.</summary>
@@ -59,8 +62,9 @@ public static class WarTerrain
             var part = new GameObject(tile.name);
             part.transform.SetParent(go.transform, false);
             var renderer = MeshRenderer.Add(part, tile, material, isStatic: true);
-            // Half the samples from deep in the fog on: the hills are smooth enough not to show it.
-            if (TerrainFarMesh.Build(tile) is { } far) renderer.WithFarMesh(far, FarTerrainDistance);
+            // Half the samples from deep in the fog on where the hills are smooth enough not to show it;
+            // the river's and the lake's banks keep theirs, or their shore lines would shift.
+            if (TerrainFarMesh.Build(tile, 2, FarTerrainError) is { } far) renderer.WithFarMesh(far, FarTerrainDistance);
         }
         collider = go.AddComponent<HeightfieldCollider>().With(SurfaceMaterials.Earth);
         collider.SetHeights(Samples, Samples, CellSize, heights);
