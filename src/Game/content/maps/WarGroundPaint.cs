@@ -57,10 +57,13 @@ public static class WarGroundPaint
         w[Grass] = 1f - meadow;
         w[Meadow] = meadow;
 
-        float mud = MathF.Max(Near(x, z, WarTerrain.Village, 70f, 25f) * (patches > 0.75f ? 0.4f : 1.2f), Near(x, z, WarTerrain.Farm, 30f, 15f) * 1.2f);
-        if (z > WarFront.FrontStart - 10f && z < WarFront.FrontEnd + 10f) mud = MathF.Max(mud, 1.5f * Smooth((7f - MathF.Abs(x - WarFront.FrontX(z))) / 3f));
-        // The banks: the last metre above the water, trodden to mud.
-        mud = MathF.Max(mud, 1.5f * Smooth((WaterLevel + 1f - h) / 0.6f));
+        // The village's ground is trodden bare, with tufts of grass left here and there.
+        float mud = MathF.Max(Near(x, z, WarTerrain.Village, 70f, 25f) * (patches > 0.75f ? 0.4f : 2f), Near(x, z, WarTerrain.Farm, 30f, 15f) * 2f);
+        if (z > WarFront.FrontStart - 10f && z < WarFront.FrontEnd + 10f) mud = MathF.Max(mud, 2f * Smooth((7f - MathF.Abs(x - WarFront.FrontX(z))) / 3f));
+        // The banks: the last metre above the river's and the lake's water, trodden to mud.
+        float nearWater = MathF.Max(Smooth((40f - MathF.Abs(x - WarTerrain.RiverX(z))) / 8f),
+            Smooth((WarTerrain.LakeRadius + 40f - Vector2.Distance(new Vector2(x, z), new Vector2(WarTerrain.Lake.X, WarTerrain.Lake.Z))) / 10f));
+        mud = MathF.Max(mud, 1.5f * nearWater * Smooth((WaterLevel + 1f - h) / 0.6f));
         w[Mud] = mud;
 
         w[Gravel] = 2f * Smooth((RoadHalfWidth + 1.5f - RoadDistance(x, z)) / 3f);
