@@ -17,7 +17,7 @@ public static class WarGroundPaint
     /// <summary>Alpha map cells a side: 4 m cells, fine enough for a road.</summary>
     public const int Resolution = 256;
 
-    public const float RoadHalfWidth = 4f;
+    public const float RoadHalfWidth = 5f;
 
     /// <summary>The water's surface the banks go under (the river's; the lake stands a little lower).</summary>
     public const float WaterLevel = 0.1f;
@@ -59,14 +59,14 @@ public static class WarGroundPaint
 
         // The village's ground is trodden bare, with tufts of grass left here and there.
         float mud = MathF.Max(Near(x, z, WarTerrain.Village, 70f, 25f) * (patches > 0.75f ? 0.4f : 2f), Near(x, z, WarTerrain.Farm, 30f, 15f) * 2f);
-        if (z > WarFront.FrontStart - 10f && z < WarFront.FrontEnd + 10f) mud = MathF.Max(mud, 2f * Smooth((7f - MathF.Abs(x - WarFront.FrontX(z))) / 3f));
+        if (z > WarFront.FrontStart - 10f && z < WarFront.FrontEnd + 10f) mud = MathF.Max(mud, 3f * Smooth((9f - MathF.Abs(x - WarFront.FrontX(z))) / 4f));
         // The banks: the last metre above the river's and the lake's water, trodden to mud.
         float nearWater = MathF.Max(Smooth((40f - MathF.Abs(x - WarTerrain.RiverX(z))) / 8f),
             Smooth((WarTerrain.LakeRadius + 40f - Vector2.Distance(new Vector2(x, z), new Vector2(WarTerrain.Lake.X, WarTerrain.Lake.Z))) / 10f));
         mud = MathF.Max(mud, 1.5f * nearWater * Smooth((WaterLevel + 1f - h) / 0.6f));
         w[Mud] = mud;
 
-        w[Gravel] = 2f * Smooth((RoadHalfWidth + 1.5f - RoadDistance(x, z)) / 3f);
+        w[Gravel] = 4f * Smooth((RoadHalfWidth + 1.5f - RoadDistance(x, z)) / 3f);
         w[Rock] = 2f * Smooth((slope - 24f) / 10f);
         w[Water] = 3f * Smooth((WaterLevel - h) / 0.3f);
     }

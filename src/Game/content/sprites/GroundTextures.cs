@@ -13,7 +13,7 @@ public static class GroundTextures
     public static readonly Color GrassColor = new(0.45f, 0.56f, 0.29f);
     public static readonly Color MeadowColor = new(0.6f, 0.58f, 0.35f);
     public static readonly Color MudColor = new(0.44f, 0.36f, 0.26f);
-    public static readonly Color GravelColor = new(0.62f, 0.58f, 0.5f);
+    public static readonly Color GravelColor = new(0.72f, 0.68f, 0.58f);
     public static readonly Color RockColor = new(0.5f, 0.48f, 0.45f);
     public static readonly Color WaterColor = new(0.36f, 0.4f, 0.36f);
 
