@@ -19,26 +19,23 @@ public static class GroundTextures
 
     private const int Size = 16;
 
-    public static readonly Texture2D Grass = Speckled("grass", GrassColor, 1u);
-    public static readonly Texture2D Meadow = Speckled("meadow", MeadowColor, 2u);
-    public static readonly Texture2D Mud = Speckled("mud", MudColor, 3u);
-    public static readonly Texture2D Gravel = Speckled("gravel", GravelColor, 4u);
-    public static readonly Texture2D Rock = Speckled("rock", RockColor, 5u);
-    public static readonly Texture2D Water = Speckled("water", WaterColor, 6u);
+    public static readonly Texture2D Grass = Speckled("grass", GrassColor, 1);
+    public static readonly Texture2D Meadow = Speckled("meadow", MeadowColor, 2);
+    public static readonly Texture2D Mud = Speckled("mud", MudColor, 3);
+    public static readonly Texture2D Gravel = Speckled("gravel", GravelColor, 4);
+    public static readonly Texture2D Rock = Speckled("rock", RockColor, 5);
+    public static readonly Texture2D Water = Speckled("water", WaterColor, 6);
 
     // Lighter and darker flecks around the colour, evened out so the average stays on it.
-    private static Texture2D Speckled(string name, Color color, uint seed)
+    private static Texture2D Speckled(string name, Color color, ulong seed)
     {
         var texture = new Texture2D(Size, Size, name);
-        uint state = seed * 2654435761u + 1u;
+        var rng = new LayoutRandom(seed);
         for (int y = 0; y < Size; y++)
         {
             for (int x = 0; x < Size; x += 2)
             {
-                state ^= state << 13;
-                state ^= state >> 17;
-                state ^= state << 5;
-                float k = 0.12f * ((state & 0xFFFF) / 65535f - 0.5f) * 2f;
+                float k = rng.Range(-0.12f, 0.12f);
                 texture.SetPixel(x, y, Shade(color, 1f + k));
                 texture.SetPixel(x + 1, y, Shade(color, 1f - k));
             }
