@@ -11,6 +11,7 @@ namespace Bench;
 /// heaviest layer of the alpha map cell under the hit. 256 points spread over the map.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class TerrainLayerBench
 {
     private const int Queries = 256;
