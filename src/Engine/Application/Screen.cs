@@ -31,7 +31,7 @@ public static class Screen
     private static float insetLeft, insetTop, insetRight, insetBottom;
 
     /// <summary>
-    /// The part of the window nothing of the host's lies over (window pixels, y down from the
+    /// The area of the window nothing of the host's lies over (window pixels, y down from the
     /// top left): the whole window unless the host keeps strips along its edges, such as an
     /// advert banner along the bottom.
     /// </summary>

@@ -62,7 +62,7 @@ public static class MobileControlsCanvas
     }
 
     /// <summary>
-    /// The part of the canvas the host leaves free (above the advert banner while it shows):
+    /// The area of the canvas the host leaves free (above the advert banner while it shows):
     /// the controls are laid out in it, so none lies under the banner.
     /// </summary>
     public static Transform SafeRoot(Transform canvas)
