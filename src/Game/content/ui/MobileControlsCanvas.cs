@@ -62,12 +62,20 @@ public static class MobileControlsCanvas
     }
 
     /// <summary>
+    /// The object every control hangs under: switching it off hides the controls and leaves
+    /// the canvas and its screens' wiring running, so they come back as they were left.
+    /// </summary>
+    public static GameObject ControlsOf(GameObject canvas) => canvas.transform.Find(SafeAreaName)!.gameObject;
+
+    private const string SafeAreaName = "SafeArea";
+
+    /// <summary>
     /// The area of the canvas the host leaves free (above the advert banner while it shows):
     /// the controls are laid out in it, so none lies under the banner.
     /// </summary>
     public static Transform SafeRoot(Transform canvas)
     {
-        var go = new GameObject("SafeArea", ui: true);
+        var go = new GameObject(SafeAreaName, ui: true);
         go.transform.SetParent(canvas, false);
         go.rectTransform!.Stretch();
         go.AddComponent<SafeArea>();
