@@ -15,14 +15,17 @@ public static class TerrainFarMesh
     /// x along a row); null when the mesh is no such grid or its cells do not divide by
     /// <paramref name="step"/> (an even number, at least 2).
     /// </summary>
-    public static Mesh? Build(Mesh tile, int step = 2) => Build(tile, step, float.MaxValue);
+    public static Mesh? Build(Mesh tile, int step = 2) => Build(tile, step, float.MaxValue, float.MaxValue);
 
     /// <summary>
     /// As <see cref="Build(Mesh, int)"/>, but null also where the plain tile would stray more than
     /// <paramref name="maxError"/> metres from a sample it leaves out (a steep bank, a ditch), which
-    /// would show as the outline of whatever meets the ground there shifting.
+    /// would show as the outline of whatever meets the ground there shifting, or where a left-out
+    /// sample's colour differs by more than <paramref name="maxColourError"/> (in any channel) from
+    /// the blend the plain tile draws there (a painted road or mud), which would show as the paint
+    /// turning blotchy in the distance.
     /// </summary>
-    public static Mesh? Build(Mesh tile, int step, float maxError)
+    public static Mesh? Build(Mesh tile, int step, float maxError, float maxColourError)
     {
         if (step < 2 || step % 2 != 0) throw new ArgumentException("The step of a far terrain mesh is an even number of at least 2", nameof(step));
         var v = tile.vertices;
@@ -54,7 +57,7 @@ public static class TerrainFarMesh
             for (int x0 = 0; x0 + 1 < nx; x0 += step)
             {
                 int x1 = x0 + step, z1 = z0 + step;
-                if (Stray(v, nx, x0, z0, step) > maxError) return null;
+                if (Stray(v, nx, x0, z0, step) > maxError || ColourStray(tile.colors, nx, x0, z0, step) > maxColourError) return null;
                 bool left = x0 == 0, right = x1 == nx - 1, back = z0 == 0, front = z1 == nz - 1;
                 if (!left && !right && !back && !front)
                 {
@@ -105,6 +108,29 @@ public static class TerrainFarMesh
             worst = MathF.Max(worst, MathF.Abs(H(x0, z0 + k) - (H(x0, z0) + t * (H(x0, z1) - H(x0, z0)))));
             worst = MathF.Max(worst, MathF.Abs(H(x1, z0 + k) - (H(x1, z0) + t * (H(x1, z1) - H(x1, z0)))));
             worst = MathF.Max(worst, MathF.Abs(H(x0 + k, z0 + k) - (H(x0, z0) + t * (H(x1, z1) - H(x0, z0)))));
+        }
+        return worst;
+    }
+
+    /// <summary>The same as <see cref="Stray"/> for the vertex colours, by the worst channel.</summary>
+    private static float ColourStray(Color[] c, int nx, int x0, int z0, int step)
+    {
+        if (c.Length == 0) return 0f;
+        float worst = 0f;
+        void Check(int x, int z, int xa, int za, int xb, int zb, float t)
+        {
+            Color a = c[za * nx + xa], b = c[zb * nx + xb], at = c[z * nx + x];
+            worst = MathF.Max(worst, MathF.Max(MathF.Abs(at.r - (a.r + t * (b.r - a.r))), MathF.Max(MathF.Abs(at.g - (a.g + t * (b.g - a.g))), MathF.Abs(at.b - (a.b + t * (b.b - a.b))))));
+        }
+        int x1 = x0 + step, z1 = z0 + step;
+        for (int k = 1; k < step; k++)
+        {
+            float t = (float)k / step;
+            Check(x0 + k, z0, x0, z0, x1, z0, t);
+            Check(x0 + k, z1, x0, z1, x1, z1, t);
+            Check(x0, z0 + k, x0, z0, x0, z1, t);
+            Check(x1, z0 + k, x1, z0, x1, z1, t);
+            Check(x0 + k, z0 + k, x0, z0, x1, z1, t);
         }
         return worst;
     }

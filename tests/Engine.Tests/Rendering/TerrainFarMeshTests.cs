@@ -83,8 +83,21 @@ public class TerrainFarMeshTests
             for (int x = 0; x < 17; x++) heights[z * 17 + x] = x == 7 ? -2.5f : 0.02f * x;
         var ditch = TerrainMesh.Build(heights, 17, 17, Cell);
         Assert.NotNull(TerrainFarMesh.Build(ditch));
-        Assert.NotNull(TerrainFarMesh.Build(ditch, 2, 3f));
-        Assert.Null(TerrainFarMesh.Build(ditch, 2, 0.75f));
-        Assert.All(RollingTiles().Take(4), t => Assert.NotNull(TerrainFarMesh.Build(t, 2, 3f)));
+        Assert.NotNull(TerrainFarMesh.Build(ditch, 2, 3f, float.MaxValue));
+        Assert.Null(TerrainFarMesh.Build(ditch, 2, 0.75f, float.MaxValue));
+        Assert.All(RollingTiles().Take(4), t => Assert.NotNull(TerrainFarMesh.Build(t, 2, 3f, float.MaxValue)));
+    }
+
+    [Fact]
+    public void A_tile_whose_paint_the_far_mesh_would_blur_past_the_bound_gets_none()
+    {
+        // A gravel stripe one sample wide across grass, on flat ground.
+        var stripe = TerrainMesh.Build(new float[17 * 17], 17, 17, Cell, (_, _) => Color.green);
+        var colours = stripe.colors;
+        for (int z = 0; z < 17; z++) colours[z * 17 + 7] = new Color(0.8f, 0.75f, 0.6f);
+        stripe.colors = colours;
+        Assert.NotNull(TerrainFarMesh.Build(stripe, 2, 0.75f, float.MaxValue));
+        Assert.Null(TerrainFarMesh.Build(stripe, 2, 0.75f, 0.1f));
+        Assert.NotNull(TerrainFarMesh.Build(TerrainMesh.Build(new float[17 * 17], 17, 17, Cell, (_, _) => Color.green), 2, 0.75f, 0.1f));
     }
 }

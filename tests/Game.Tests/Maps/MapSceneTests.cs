@@ -103,14 +103,14 @@ public class MapSceneTests
     }
 
     [Fact]
-    public void The_countrysides_smooth_terrain_tiles_draw_with_half_the_samples_from_deep_in_the_fog_and_the_banks_in_full()
+    public void The_countrysides_smooth_plain_terrain_tiles_draw_with_half_the_samples_from_deep_in_the_fog_and_banks_and_paint_in_full()
     {
         using var scope = Load(WarScene.Name);
         var tiles = GameObject.Find("Terrain")!.GetComponentsInChildren<MeshRenderer>();
         Assert.Equal((WarTerrain.Samples - 1) * (WarTerrain.Samples - 1) / (WarTerrain.TileCells * WarTerrain.TileCells), tiles.Length);
         var plain = tiles.Where(t => t.farMesh != null).ToArray();
         // A changed grid layout would leave every tile without its far mesh, drawing them in full to the fog.
-        Assert.True(plain.Length * 3 > tiles.Length * 2, plain.Length + " of " + tiles.Length + " tiles have a far mesh");
+        Assert.True(plain.Length * 3 > tiles.Length, plain.Length + " of " + tiles.Length + " tiles have a far mesh");
         Assert.All(plain, t => Assert.True(t.isStatic && t.farDistance == WarTerrain.FarTerrainDistance
             && t.farMesh!.triangles.Length * 2 < t.mesh!.triangles.Length && t.drawDistance == 0f, t.gameObject.name));
         Assert.InRange(WarTerrain.FarTerrainDistance, WarScene.FogStart, WarScene.FogEnd);
