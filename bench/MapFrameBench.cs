@@ -1,3 +1,4 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Testing;
@@ -9,7 +10,9 @@ namespace Bench;
 /// A match frame on each map, headless, from the landing on: the player standing where the
 /// drop put them, every opponent the map spawns alive, the helicopter flying its loop, the
 /// weapons lying where they fell. Warmed up until the last opponent has been spawned and ten
-/// seconds more.
+/// seconds more. The opponents' shots and blows do no harm and the clock has a day to run
+/// with the reward chest never offered, so every measured frame is of a match being fought,
+/// not of a player lying dead, a finished match or a box that freezes the game.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -30,7 +33,11 @@ public class MapFrameBench
         host.Load(Map);
         host.Step(2);
         var drop = AeroplanGenerator.instance!;
-        GameManager.instance!.Tip.SetActive(false);
+        var manager = GameManager.instance!;
+        manager.Tip.SetActive(false);
+        manager.GameTime = 24 * 3600f;
+        manager.TimeScale = float.MaxValue;
+        drop.EnemyPrefabs = Array.ConvertAll(drop.EnemyPrefabs, Harmless);
         // Over the middle of the map before jumping.
         host.RunFor(8f);
         drop.Jump();
@@ -40,6 +47,24 @@ public class MapFrameBench
         Opponents = drop.Enemies.Count;
         Console.WriteLine("// " + Map + ": " + Opponents + " opponents alive, " + World.objects.Count + " objects");
         GameBench.ThrowOnLoggedErrors();
+    }
+
+    private static Template Harmless(Template opponent)
+    {
+        var bullet = Template.Get("bench/harmless bullet") ?? Template.Register("bench/harmless bullet", () =>
+        {
+            var go = Template.Get(BulletTemplates.EnemyBulletName)!.Instantiate(Vector3.Zero, Quaternion.Identity);
+            go.GetComponent<EnemyBullet>()!.damage = 0f;
+            return go;
+        });
+        return new Template("bench/harmless " + opponent.name, () =>
+        {
+            var go = opponent.Instantiate(Vector3.Zero, Quaternion.Identity);
+            var zombie = go.GetComponent<ZombieBehaviour>();
+            if (zombie != null) zombie.damage = 0f;
+            foreach (var gun in go.GetComponentsInChildren<EnemyWeapon>(true)) gun.BulletPrefab = bullet;
+            return go;
+        });
     }
 
     [Benchmark]

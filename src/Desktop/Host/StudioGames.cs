@@ -48,7 +48,15 @@ public static class StudioGames
         }
     }
 
-    public static Sprite Sprite(Game game, string kind) => new(Picture(game, kind)!, game.id + "_" + kind);
+    public static Sprite Sprite(Game game, string kind)
+    {
+        // The banner is refreshed every 15 s through a match: the same game's sprite serves each time.
+        if (!sprites.TryGetValue((game.id, kind), out var sprite))
+            sprites[(game.id, kind)] = sprite = new Sprite(Picture(game, kind)!, game.id + "_" + kind);
+        return sprite;
+    }
+
+    private static readonly Dictionary<(string id, string kind), Sprite> sprites = new();
 
     private static string Initials(Game g) => string.Concat(g.title.Split(' ').Select(w => w[0]));
 

@@ -101,7 +101,9 @@ public partial class ADManager : Component
             if (isGuoNei)
             {
                 logoimg?.SetActive(true);
-                Invoke(nameof(logo), 2.5f);
+                // Real time, not game time: a match that opens on its objective box freezes the
+                // game's clock, and the logo sitting over the box would then never go.
+                StartRoutine(LogoFor(2.5f));
             }
             else
             {
@@ -168,4 +170,10 @@ public partial class ADManager : Component
     public void reigstExitCb(Action ecb) => exitcb = ecb;
 
     private void logo() => logoimg?.SetActive(false);
+
+    private System.Collections.IEnumerator LogoFor(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        logo();
+    }
 }

@@ -187,11 +187,13 @@ public class HostBridgeTests
     }
 
     [Fact]
-    public void The_start_logo_shows_for_2_5_s_of_game_time_in_the_home_market_only()
+    public void The_start_logo_shows_for_2_5_s_of_real_time_in_the_home_market_only()
     {
         using var home = new BridgeFixture();
         var logo = home.Bridge.logoimg!;
         Assert.True(logo.activeSelf);
+        // A match's objective box freezes the game's clock from its first frame; the logo goes all the same.
+        Time.timeScale = 0.000001f;
         home.Engine.RunFor(2.4f);
         Assert.True(logo.activeSelf);
         home.Engine.RunFor(0.2f);
