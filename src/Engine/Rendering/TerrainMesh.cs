@@ -108,18 +108,11 @@ public static class TerrainMesh
             for (int x = 0; x + 1 < nx; x++)
             {
                 int a = z * nx + x, b = a + nx, c = b + 1, d = a + 1;
-                // Alternate the diagonal so long slopes do not show a saw-tooth of one direction;
-                // each triangle goes a, b (one row forward), c: clockwise seen from above.
-                if (((x0 + x + z0 + z) & 1) == 0)
-                {
-                    tris[t++] = a; tris[t++] = b; tris[t++] = c;
-                    tris[t++] = a; tris[t++] = c; tris[t++] = d;
-                }
-                else
-                {
-                    tris[t++] = a; tris[t++] = b; tris[t++] = d;
-                    tris[t++] = d; tris[t++] = b; tris[t++] = c;
-                }
+                // Split along the diagonal the heightfield collider uses, (x, z) to (x + 1, z + 1),
+                // so that feet, wheels and bullet holes sit on the ground that is drawn; each
+                // triangle goes a, b (one row forward), c: clockwise seen from above.
+                tris[t++] = a; tris[t++] = b; tris[t++] = c;
+                tris[t++] = a; tris[t++] = c; tris[t++] = d;
             }
         }
         var m = new Mesh(name) { vertices = verts, normals = norms, uv = uvs, colors = colors, triangles = tris };

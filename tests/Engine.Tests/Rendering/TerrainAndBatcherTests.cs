@@ -131,4 +131,47 @@ public class TerrainAndBatcherTests
         Assert.True(textured.enabled);
         Assert.True(merged.isStatic);
     }
+
+    [Fact]
+    public void The_drawn_ground_is_the_ground_the_collider_walks_on_inside_every_cell()
+    {
+        // Saddles and ridges, where the two ways of splitting a cell give heights a metre apart.
+        const int n = 6;
+        const float cell = 4f;
+        var heights = new float[n * n];
+        for (int z = 0; z < n; z++)
+            for (int x = 0; x < n; x++) heights[z * n + x] = ((x + z) & 1) * 2f + MathF.Sin(x * 1.3f + z * 0.7f);
+        var mesh = TerrainMesh.Build(heights, n, n, cell);
+
+        _ = new Engine.Testing.HeadlessHost();
+        var go = new GameObject("terrain");
+        var hf = go.AddComponent<HeightfieldCollider>();
+        hf.SetHeights(n, n, cell, heights);
+
+        for (float z = 0.3f; z < (n - 1) * cell; z += 0.9f)
+        {
+            for (float x = 0.2f; x < (n - 1) * cell; x += 0.7f)
+            {
+                Assert.True(hf.TryGetHeight(x, z, out float walked, out _));
+                Assert.Equal(walked, DrawnHeight(mesh, x, z), 3);
+            }
+        }
+    }
+
+    /// <summary>The height of the mesh's triangle over the point (seen from above).</summary>
+    private static float DrawnHeight(Mesh m, float x, float z)
+    {
+        for (int t = 0; t < m.triangles.Length; t += 3)
+        {
+            var a = m.vertices[m.triangles[t]];
+            var b = m.vertices[m.triangles[t + 1]];
+            var c = m.vertices[m.triangles[t + 2]];
+            float d = (b.Z - c.Z) * (a.X - c.X) + (c.X - b.X) * (a.Z - c.Z);
+            float u = ((b.Z - c.Z) * (x - c.X) + (c.X - b.X) * (z - c.Z)) / d;
+            float v = ((c.Z - a.Z) * (x - c.X) + (a.X - c.X) * (z - c.Z)) / d;
+            if (u < -1e-5f || v < -1e-5f || u + v > 1f + 1e-5f) continue;
+            return u * a.Y + v * b.Y + (1f - u - v) * c.Y;
+        }
+        throw new InvalidOperationException("no triangle over " + x + ", " + z);
+    }
 }
