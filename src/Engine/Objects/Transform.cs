@@ -152,6 +152,7 @@ public class Transform
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
+        gameObject.RefreshActiveChain();
         PhysicsWorld.OnReparented(gameObject);
         if (worldPositionStays)
         {
@@ -280,6 +281,7 @@ public class Transform
     {
         parentTransform?.children.Remove(this);
         parentTransform = null;
+        gameObject.RefreshActiveChain();
     }
 
     private void MarkDirty()
