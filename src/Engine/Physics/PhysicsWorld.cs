@@ -303,7 +303,8 @@ public sealed partial class PhysicsWorld : EngineSystem
             var c = colliders[i];
             if (c.transform.version == c.seenVersion) continue;
             SyncCollider(c);
-            if (c.body == null || c.body.isKinematic) WakeSleepersTouching(c.aabb);
+            // Most steps nothing is asleep: the body need not be looked at then.
+            if (sleepers.Count > 0 && (c.body == null || c.body.isKinematic)) WakeSleepersTouching(c.aabb);
         }
         sleepers.Clear();
     }
