@@ -159,6 +159,24 @@ internal sealed class AnimatorPose
 
     private bool[]?[] masks { get; }
 
+    /// <summary>Starts loading the buffers a frame's sampling goes through (see <see cref="CacheWarm"/>).</summary>
+    public void Warm()
+    {
+        CacheWarm.Object(bones);
+        CacheWarm.Object(accPos);
+        CacheWarm.Object(accRot);
+        CacheWarm.Object(accScale);
+        CacheWarm.Object(wPos);
+        CacheWarm.Object(wRot);
+        CacheWarm.Object(wScale);
+        CacheWarm.Object(bindPos);
+        CacheWarm.Object(bindRot);
+        CacheWarm.Object(outPos);
+        CacheWarm.Object(outRot);
+        CacheWarm.Object(animPos);
+        CacheWarm.Object(animRot);
+    }
+
     public void BeginLayer()
     {
         total = 0;

@@ -339,7 +339,11 @@ public class Transform
     // A dirty child's subtree is dirty already: it only needs its version bumped, without a call.
     private void MarkChildrenDirty()
     {
-        foreach (var c in children.AsSpan(0, childTotal))
+        var span = children.AsSpan(0, childTotal);
+        // Siblings are loaded together rather than one by one as the walk reaches them.
+        if (span.Length > 1)
+            foreach (var c in span) CacheWarm.Object(c);
+        foreach (var c in span)
         {
             c.version++;
             if (c.dirty) continue;

@@ -312,6 +312,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
+            if (i + WarmAhead < bodies.Count) CacheWarm.Object(bodies[i + WarmAhead]);
+            if (i + WarmAhead / 2 < bodies.Count) CacheWarm.Object(bodies[i + WarmAhead / 2].transform);
             SyncBodyPose(b, dt);
             // An animated bone's collider follows while its transform is still at hand, instead
             // of a thousand bones later in the pass over every collider.
@@ -333,6 +335,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         looseStale = false;
     }
+
+    /// <summary>How many bodies ahead the pass warms the next ones (their transforms half as far).</summary>
+    private const int WarmAhead = 4;
 
     private void SyncMoved(Collider c)
     {
