@@ -23,6 +23,7 @@ internal sealed class HostOverlay : Component
     private GameObject toastBox = null!;
     private Text toastText = null!;
     private float toastLeft;
+    private Canvas? canvas;
 
     public AdvertPanel Interstitial { get; private set; } = null!;
 
@@ -107,6 +108,21 @@ internal sealed class HostOverlay : Component
 
     public void HideNative() => native.SetActive(false);
 
+    /// <summary>
+    /// While the banner shows, the strip it covers along the bottom is the host's: the game's
+    /// controls keep above it (<see cref="Screen.safeArea"/>).
+    /// </summary>
+    private void KeepControlsClearOfBanner()
+    {
+        float bottom = 0f;
+        if (banner.activeInHierarchy)
+        {
+            var rect = (canvas ??= gameObject.GetComponent<Canvas>()!).ScreenRectOf(banner.rectTransform!);
+            bottom = Screen.height - rect.y;
+        }
+        if (Screen.safeArea.height != Screen.height - bottom) Screen.SetSafeAreaInsets(0f, 0f, 0f, bottom);
+    }
+
     /// <summary>Queues a toast; each stays for the settings' toast time, one after another.</summary>
     public void Toast(string text)
     {
@@ -116,6 +132,7 @@ internal sealed class HostOverlay : Component
 
     protected override void OnUpdate()
     {
+        KeepControlsClearOfBanner();
         if (!toastBox.activeSelf) return;
         toastLeft -= Time.unscaledDeltaTime;
         if (toastLeft <= 0f) NextToast();

@@ -28,6 +28,32 @@ public static class Screen
         fullScreen = full;
     }
 
+    private static float insetLeft, insetTop, insetRight, insetBottom;
+
+    /// <summary>
+    /// The area of the window nothing of the host's lies over (window pixels, y down from the
+    /// top left): the whole window unless the host keeps strips along its edges, such as an
+    /// advert banner along the bottom.
+    /// </summary>
+    public static Rect safeArea
+    {
+        get
+        {
+            float left = Math.Min(insetLeft, width), top = Math.Min(insetTop, height);
+            return new Rect(left, top, Math.Max(0f, width - left - insetRight), Math.Max(0f, height - top - insetBottom));
+        }
+    }
+
+    /// <summary>The host's strips along the window's edges, in pixels (negative and non-numbers count as none).</summary>
+    public static void SetSafeAreaInsets(float left, float top, float right, float bottom)
+    {
+        static float Clean(float v) => v > 0f && !float.IsInfinity(v) ? v : 0f;
+        insetLeft = Clean(left);
+        insetTop = Clean(top);
+        insetRight = Clean(right);
+        insetBottom = Clean(bottom);
+    }
+
     /// <summary>Backends report the real size.</summary>
     public static void SetSize(int w, int h)
     {
@@ -48,6 +74,7 @@ public static class Screen
         height = 720;
         fullScreen = false;
         requestedResolution = null;
+        SetSafeAreaInsets(0f, 0f, 0f, 0f);
     }
 }
 

@@ -15,14 +15,14 @@ public static class TerrainMesh
 
     /// <summary>
     /// One mesh for the whole grid. Grids with more than <see cref="MaxVertices"/> samples
-    /// need <see cref="BuildTiles"/>.
+    /// need the tiles of <c>BuildTiles</c>.
     /// </summary>
     /// <param name="colorBy">Colour of a vertex from its height and its slope in degrees (0 flat, 90 a wall); none leaves the mesh white.</param>
     public static Mesh Build(float[] heights, int countX, int countZ, float cellSize, Func<float, float, Color>? colorBy = null, string name = "terrain")
     {
         Check(heights, countX, countZ);
         if (countX * countZ > MaxVertices) throw new ArgumentException("A terrain of " + countX + "x" + countZ + " samples needs BuildTiles");
-        return BuildPart(heights, countX, countZ, cellSize, 0, 0, countX, countZ, colorBy, name);
+        return BuildPart(heights, countX, countZ, cellSize, 0, 0, countX, countZ, BySlope(colorBy), name);
     }
 
     /// <summary>
@@ -30,7 +30,25 @@ public static class TerrainMesh
     /// <see cref="Build"/> (draw them all at the terrain object's transform). Edge normals use
     /// the neighbouring tile's heights, so the seams do not show.
     /// </summary>
-    public static List<Mesh> BuildTiles(float[] heights, int countX, int countZ, float cellSize, int tileCells = 128, Func<float, float, Color>? colorBy = null, string name = "terrain")
+    public static List<Mesh> BuildTiles(float[] heights, int countX, int countZ, float cellSize, int tileCells = 128, Func<float, float, Color>? colorBy = null, string name = "terrain") =>
+        Tiles(heights, countX, countZ, cellSize, tileCells, BySlope(colorBy), name);
+
+    /// <summary>
+    /// Tiles as <see cref="BuildTiles(float[], int, int, float, int, Func{float, float, Color}?, string)"/>,
+    /// each vertex coloured with the blend of <paramref name="painted"/>'s layers under it (the
+    /// terrain's frame is the mesh's: draw the tiles at the painted terrain's transform). The
+    /// blend lives in the vertex colours, so drawing it costs nothing more than a plain tile.
+    /// </summary>
+    public static List<Mesh> BuildTiles(float[] heights, int countX, int countZ, float cellSize, int tileCells, Terrain painted, string name = "terrain") =>
+        Tiles(heights, countX, countZ, cellSize, tileCells, (gx, gz, _, _) => painted.BlendedColor(gx * cellSize, gz * cellSize), name);
+
+    // A vertex colour from the sample's grid index, its height and its slope in degrees.
+    private delegate Color VertexColor(int gx, int gz, float height, float slope);
+
+    private static VertexColor? BySlope(Func<float, float, Color>? colorBy) =>
+        colorBy == null ? null : (_, _, h, slope) => colorBy(h, slope);
+
+    private static List<Mesh> Tiles(float[] heights, int countX, int countZ, float cellSize, int tileCells, VertexColor? colorBy, string name)
     {
         Check(heights, countX, countZ);
         tileCells = Math.Clamp(tileCells, 1, 254);
@@ -64,7 +82,7 @@ public static class TerrainMesh
         if (heights.Length < countX * countZ) throw new ArgumentException("The height list is shorter than " + countX + "x" + countZ);
     }
 
-    private static Mesh BuildPart(float[] heights, int countX, int countZ, float cellSize, int x0, int z0, int nx, int nz, Func<float, float, Color>? colorBy, string name)
+    private static Mesh BuildPart(float[] heights, int countX, int countZ, float cellSize, int x0, int z0, int nx, int nz, VertexColor? colorBy, string name)
     {
         var verts = new Vector3[nx * nz];
         var norms = new Vector3[verts.Length];
@@ -80,7 +98,7 @@ public static class TerrainMesh
                 verts[i] = new Vector3(gx * cellSize, h, gz * cellSize);
                 norms[i] = NormalAt(heights, countX, countZ, cellSize, gx, gz);
                 uvs[i] = new Vector2((float)gx / (countX - 1), (float)gz / (countZ - 1));
-                if (colorBy != null) colors[i] = colorBy(h, MathF.Acos(Math.Clamp(norms[i].Y, -1f, 1f)) * Mathf.Rad2Deg);
+                if (colorBy != null) colors[i] = colorBy(gx, gz, h, MathF.Acos(Math.Clamp(norms[i].Y, -1f, 1f)) * Mathf.Rad2Deg);
             }
         }
         var tris = new int[(nx - 1) * (nz - 1) * 6];

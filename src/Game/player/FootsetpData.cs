@@ -40,12 +40,22 @@ public sealed class FootsetpData
     }
 
     /// <summary>
-    /// The game's table: concrete, metal, wood and earth by their surfaces, and every other
-    /// ground, textured or not, with the plain steps.
+    /// The game's table: concrete, metal, wood, earth, grass and water by their surfaces and by
+    /// the outdoor ground's pictures (road gravel and rock step like stone, mud like earth, the
+    /// meadow like grass), and every other ground, textured or not, with the plain steps.
     /// </summary>
     public static FootsetpData Default()
     {
-        var surfaces = new[] { SurfaceMaterials.Concrete, SurfaceMaterials.Metal, SurfaceMaterials.Wood, SurfaceMaterials.Earth };
+        var surfaces = new[] { SurfaceMaterials.Concrete, SurfaceMaterials.Metal, SurfaceMaterials.Wood, SurfaceMaterials.Earth, SurfaceMaterials.Grass, SurfaceMaterials.Water };
+        var pictures = new[]
+        {
+            new Texture2D?[] { GroundTextures.Gravel, GroundTextures.Rock },
+            Array.Empty<Texture2D?>(),
+            Array.Empty<Texture2D?>(),
+            new Texture2D?[] { GroundTextures.Mud },
+            new Texture2D?[] { GroundTextures.Grass, GroundTextures.Meadow },
+            new Texture2D?[] { GroundTextures.Water },
+        };
         var types = new List<TextureType>();
         for (int i = 0; i < surfaces.Length; i++)
         {
@@ -53,6 +63,7 @@ public sealed class FootsetpData
             {
                 name = surfaces[i].name,
                 surface = surfaces[i].name,
+                textures = pictures[i],
                 footstepSounds = new[] { AudioCatalogue.Get(AudioCatalogue.SurfaceSteps[i])! },
             });
         }

@@ -24,6 +24,8 @@ public class AudioCatalogueTests
         { "step_metal", 0.2f, 0.3f },
         { "step_wood", 0.1f, 0.15f },
         { "step_earth", 0.14f, 0.18f },
+        { "step_grass", 0.18f, 0.22f },
+        { "step_water", 0.28f, 0.32f },
         { AudioCatalogue.Jump, 0.2f, 0.3f },
         { AudioCatalogue.Land, 0.25f, 0.35f },
         { AudioCatalogue.ZoomIn, 0.1f, 0.15f },

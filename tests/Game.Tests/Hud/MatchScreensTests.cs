@@ -99,6 +99,30 @@ public class MatchScreensTests
         Assert.Equal("100/12", f.Parts.BulletsCount.bulletsCountText.text);
     }
 
+    [Fact]
+    public void The_chests_plain_button_beside_the_video_takes_the_small_reward_without_a_video_and_closes_the_box()
+    {
+        using var fx = new MatchFixture();
+        fx.Land();
+        var player = PlayerBehaviour.instance!;
+        player.hp = 50f;
+        var claim = MatchFixture.ButtonIn(fx.Manager.Tip, "OrdRewardBtn");
+        // The objective has no reward: only its OK button shows.
+        fx.Manager.OpenTipBox("游戏目标", "击败所有敌人或坚守5分钟", false);
+        Assert.False(claim.gameObject.activeInHierarchy);
+        fx.ConfirmObjective();
+
+        fx.Manager.OpenTipBox("限时奖励", "余光一瞥，地上有个宝箱，打开看看？.", true);
+        Assert.True(claim.gameObject.activeInHierarchy);
+        Assert.True(fx.Box.RewardBtn.gameObject.activeInHierarchy);
+        fx.Click(claim);
+        // Twenty points, not the video's full refill; the box is shut and the match runs again.
+        Assert.Equal(70f, player.hp);
+        Assert.All(player.weaponSettings.AllWeapons, w => Assert.True(w == null || w.BulletsAmount == 100));
+        Assert.False(fx.Manager.Tip.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Theory]
     [InlineData(MyDialogBox.DialogButons.OkayCancel, "OK", MyDialogBox.Responses.Okay)]
     [InlineData(MyDialogBox.DialogButons.OkayCancel, "close", MyDialogBox.Responses.Cancel)]

@@ -27,7 +27,7 @@ public class VehicleScreensTests
 
         public void Release(string button) => Button(button).onRelease.Invoke();
 
-        private PointerPressEvents Button(string name) => hud.transform.Find("VehicleMobileInput/" + name)!.gameObject.GetComponent<PointerPressEvents>()!;
+        private PointerPressEvents Button(string name) => hud.transform.Find("SafeArea/VehicleMobileInput/" + name)!.gameObject.GetComponent<PointerPressEvents>()!;
 
         public void Dispose() => f.Dispose();
     }

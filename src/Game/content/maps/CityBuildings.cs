@@ -45,8 +45,9 @@ public static class CityBuildings
             {
                 var c = BlockCentre(x, z);
                 float slab = BlockHalf * 2f;
-                var paving = (x, z) == Park ? CityStreets.Grass : CityStreets.Pavement;
-                map.Block(c + new Vector3(0f, CityStreets.KerbHeight / 2f, 0f), new Vector3(slab, CityStreets.KerbHeight, slab), paving);
+                bool park = (x, z) == Park;
+                map.Block(c + new Vector3(0f, CityStreets.KerbHeight / 2f, 0f), new Vector3(slab, CityStreets.KerbHeight, slab),
+                    park ? CityStreets.Grass : CityStreets.Pavement, 0f, park ? SurfaceMaterials.Grass : null);
                 if ((x, z) == Market) CityMarket.Square(map, rng, c);
                 else if ((x, z) == Park) CityMarket.Park(map, rng, c);
                 else Block(map, rng, doors, c);

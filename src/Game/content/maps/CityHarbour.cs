@@ -59,6 +59,33 @@ public static class CityHarbour
         map.Block(new Vector3(330f, 4.4f, -250f), new Vector3(36f, 8f, 40f), Shed);
         map.Both(MapShapes.Roof, MapGeometry.Place(new Vector3(37f, 3f, 41f), new Vector3(330f, 8.4f, -250f)), Wall);
         for (int n = 0; n < 4; n++) MapKit.WeaponDrop(markers, new Vector3(356f, 0.4f, -300f + n * 170f));
+        HarbourSteps(map, StepsZ);
+    }
+
+    /// <summary>Where the steps go down from the quay, clear of the piers, their boats and the cranes.</summary>
+    public const float StepsZ = 260f;
+
+    /// <summary>The sea's surface at the quay.</summary>
+    public const float SeaLevel = -0.4f;
+
+    /// <summary>The landing at the foot of the steps, a hand's depth under the water.</summary>
+    public const float LandingTop = -0.6f;
+
+    /// <summary>
+    /// Stone steps down the sea wall to a landing a hand's depth under the water, where boats
+    /// put in: the one place in town to wade. Each step stands on the sea bed.
+    /// </summary>
+    private static void HarbourSteps(MapGeometry map, float z)
+    {
+        const float width = 6f, tread = 0.6f, bed = -1.5f;
+        float x = CityScene.Shore + 1f;
+        for (int i = 0; i < 3; i++, x += tread)
+        {
+            float top = 0.15f - 0.25f * i;
+            map.Block(new Vector3(x + tread / 2f, (top + bed) / 2f, z), new Vector3(tread, top - bed, width), Wall);
+        }
+        const float landing = 4f;
+        map.Block(new Vector3(x + landing / 2f, (LandingTop + bed) / 2f, z), new Vector3(landing, LandingTop - bed, width), Wall, 0f, SurfaceMaterials.Water);
     }
 
     /// <summary>Containers 12 m long, stacked up to three high.</summary>

@@ -42,27 +42,28 @@ public static class CityStreets
         Spawns(rng, markers);
     }
 
-    /// <summary>One static quad per patch (the ground is drawn last and costs little) and one collider under it all.</summary>
+    /// <summary>One static quad per patch (the ground is drawn last and costs little), each on a collider of its surface.</summary>
     private static void Ground()
     {
         var ground = new GameObject("Ground");
         float h = CityScene.Half + 10f, s = CityScene.Shore;
-        Patch(ground.transform, "Town", new Vector3((-h + s) / 2f, 0f, 0f), new Vector2(s + h, 2f * h), Asphalt);
-        Patch(ground.transform, "FieldsWest", new Vector3((-1200f - h) / 2f, 0f, 0f), new Vector2(1200f - h, 2400f), Grass);
-        Patch(ground.transform, "FieldsNorth", new Vector3((-h + s) / 2f, 0f, (1200f + h) / 2f), new Vector2(s + h, 1200f - h), Grass);
-        Patch(ground.transform, "FieldsSouth", new Vector3((-h + s) / 2f, 0f, -(1200f + h) / 2f), new Vector2(s + h, 1200f - h), Grass);
-        var solid = new GameObject("GroundCollider");
-        solid.transform.SetParent(ground.transform, false);
-        solid.transform.position = new Vector3((-1200f + s) / 2f, -0.5f, 0f);
-        solid.AddComponent<BoxCollider>().With(SurfaceMaterials.Concrete).size = new Vector3(1200f + s, 1f, 2400f);
+        Patch(ground.transform, "Town", new Vector3((-h + s) / 2f, 0f, 0f), new Vector2(s + h, 2f * h), Asphalt, SurfaceMaterials.Concrete);
+        Patch(ground.transform, "FieldsWest", new Vector3((-1200f - h) / 2f, 0f, 0f), new Vector2(1200f - h, 2400f), Grass, SurfaceMaterials.Grass);
+        Patch(ground.transform, "FieldsNorth", new Vector3((-h + s) / 2f, 0f, (1200f + h) / 2f), new Vector2(s + h, 1200f - h), Grass, SurfaceMaterials.Grass);
+        Patch(ground.transform, "FieldsSouth", new Vector3((-h + s) / 2f, 0f, -(1200f + h) / 2f), new Vector2(s + h, 1200f - h), Grass, SurfaceMaterials.Grass);
     }
 
-    private static void Patch(Transform parent, string name, Vector3 centre, Vector2 size, Color color)
+    private static void Patch(Transform parent, string name, Vector3 centre, Vector2 size, Color color, PhysicsMaterial surface)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         go.transform.position = centre;
         MeshRenderer.Add(go, Mesh.Plane(size.X, size.Y, name), new Material(color, name), isStatic: true);
+        // The collider sits on an object of its own: the renderer's object is merged away with the scenery.
+        var solid = new GameObject(name + "Collider");
+        solid.transform.SetParent(parent, false);
+        solid.transform.position = centre - new Vector3(0f, 0.5f, 0f);
+        solid.AddComponent<BoxCollider>().With(surface).size = new Vector3(size.X, 1f, size.Y);
     }
 
     /// <summary>A lamp every 35 m on both kerbs of every street; their poles are solid.</summary>

@@ -43,14 +43,17 @@ public static class MatchSetup
 
         managerObject.AddComponent<DropPointer>().desktop = parts.Controls.GetComponent<DesktopInput>();
         managerObject.AddComponent<ResumeKey>();
-        // On the desktop a pause button joins the HUD once the player stands on the map (the handset's controls have their own).
-        GameObject? pause = null;
+        // What comes up once the player stands on the map: on the desktop a pause button joins
+        // the HUD; on the handset the on-foot controls (their own pause among them) wait for the
+        // ground, since in the plane and under the canopy they would sit under the drop's buttons.
+        GameObject shownOnLanding;
         if (parts.Controls.GetComponent<DesktopInput>() != null)
         {
             var button = SceneKit.AddButton(hud, "PauseBtn", "II", new Vector2(1f, 1f), new Vector2(-50, -130), new Vector2(64, 56), Blue);
             button.onClick.AddListener(() => Events.GamePauseRequested.Call());
-            pause = button.gameObject;
+            shownOnLanding = button.gameObject;
         }
+        else shownOnLanding = MobileControlsCanvas.ControlsOf(parts.Controls);
 
         var parent = new GameObject("SpawnParent");
         parent.transform.position = plan.centre;
@@ -69,11 +72,11 @@ public static class MatchSetup
             StatusText = status,
             parachuteClip = AudioCatalogue.Get(AudioCatalogue.Parachute),
             parachuteClipLoop = AudioCatalogue.Get(AudioCatalogue.ParachuteLoop),
-            GraderBtn = pause,
+            GraderBtn = shownOnLanding,
             Truck = ShopCar("Truck", plan.truckAt, plan.truckYaw),
             UAZ = ShopCar("UAZ", plan.uazAt, plan.uazYaw),
         };
-        pause?.SetActive(false);
+        shownOnLanding.SetActive(false);
         new GameObject("AeroplanGenerator").AddComponent(generator);
         return generator;
     }

@@ -7,7 +7,8 @@ namespace Vantor;
 /// The countryside's ground: a height field a kilometre across of rolling hills, flattened
 /// where the village, the farm and the bridge's ends stand, cut by the river's valley and
 /// sinking into the lake in the south-east corner. The drawn tiles and the collider share the
-/// samples, and <see cref="GroundAt"/> reads the collider, so things stand on what is walked on.
+/// samples, and <see cref="GroundAt"/> reads the collider, so things stand on what is walked on;
+/// its painted layers (<see cref="WarGroundPaint"/>) colour the tiles and pick the footsteps.
 /// </summary>
 public static class WarTerrain
 {
@@ -28,12 +29,6 @@ public static class WarTerrain
     public const float BridgeZ = 0f;
     public const float BridgeHeight = 3.6f;
 
-    private static readonly Color Grass = new(0.47f, 0.56f, 0.3f);
-    private static readonly Color DryGrass = new(0.6f, 0.58f, 0.36f);
-    private static readonly Color Mud = new(0.45f, 0.38f, 0.28f);
-    private static readonly Color Sand = new(0.72f, 0.66f, 0.5f);
-    private static readonly Color Rock = new(0.5f, 0.48f, 0.45f);
-
     private static HeightfieldCollider? collider;
 
     /// <summary>The river's middle line: x as a function of z.</summary>
@@ -48,7 +43,10 @@ public static class WarTerrain
         var go = new GameObject("Terrain");
         go.transform.position = Origin;
         var material = new Material(Color.white, "war terrain");
-        foreach (var tile in TerrainMesh.BuildTiles(heights, Samples, Samples, CellSize, 32, ColourAt, "war terrain"))
+        // What the ground is made of: drawn in the tiles' vertex colours, read by the footsteps.
+        var painted = go.AddComponent<Terrain>();
+        WarGroundPaint.Paint(painted);
+        foreach (var tile in TerrainMesh.BuildTiles(heights, Samples, Samples, CellSize, 32, painted, "war terrain"))
         {
             var part = new GameObject(tile.name);
             part.transform.SetParent(go.transform, false);
@@ -91,13 +89,6 @@ public static class WarTerrain
     {
         float d = Vector2.Distance(new Vector2(x, z), new Vector2(centre.X, centre.Z));
         return Lerp(h, level, Smooth((radius + 30f - d) / 30f));
-    }
-
-    private static Color ColourAt(float height, float slope)
-    {
-        if (height < 0.6f) return Color.Lerp(Mud, Sand, Math.Clamp(height + 0.5f, 0f, 1f));
-        var ground = Color.Lerp(Grass, DryGrass, Math.Clamp((height - 6f) / 8f, 0f, 1f));
-        return Color.Lerp(ground, Rock, Math.Clamp((slope - 24f) / 14f, 0f, 1f));
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

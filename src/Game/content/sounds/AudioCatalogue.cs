@@ -37,7 +37,7 @@ public static class AudioCatalogue
     public static readonly string[] Footsteps = { "footstep_0", "footstep_1", "footstep_2", "footstep_3" };
 
     /// <summary>Steps on a surface, by the surface's physics material name ("step_wood" on "wood").</summary>
-    public static readonly string[] SurfaceSteps = { "step_concrete", "step_metal", "step_wood", "step_earth" };
+    public static readonly string[] SurfaceSteps = { "step_concrete", "step_metal", "step_wood", "step_earth", "step_grass", "step_water" };
 
     private static readonly object gate = new();
     private static Dictionary<string, AudioClip>? clips;

@@ -32,6 +32,13 @@ internal static class SoundRecipes
         yield return (AudioCatalogue.SurfaceSteps[2], () => Synth.Noise(0.12f, 37).BandPass(350f, 1800f).Envelope(0.003f, 0.03f)
             .Mix(Synth.Chirp(260f, 170f, 0.1f).Envelope(0.002f, 0.035f), 0.5f).Normalize(0.6f));
         yield return (AudioCatalogue.SurfaceSteps[3], () => Synth.Noise(0.16f, 38).LowPass(420f).LowPass(600f).Envelope(0.006f, 0.045f).Normalize(0.6f));
+        // Grass swishes: a soft bright rustle over a muffled footfall. Water splashes: a wet burst
+        // that swells and fades, with a couple of bubbles rising after it.
+        yield return (AudioCatalogue.SurfaceSteps[4], () => Synth.Noise(0.2f, 39).BandPass(1800f, 7000f).AttackRelease(0.02f, 0.12f).Gain(0.5f)
+            .Mix(Synth.Noise(0.12f, 40).LowPass(380f).Envelope(0.005f, 0.035f), 0.8f).Normalize(0.5f));
+        yield return (AudioCatalogue.SurfaceSteps[5], () => Synth.Noise(0.3f, 53).BandPass(500f, 3500f).AttackRelease(0.015f, 0.2f).Tremolo(26f, 0.35f)
+            .Mix(Synth.Chirp(380f, 820f, 0.05f).Envelope(0.002f, 0.02f), 0.35f, 0.06f)
+            .Mix(Synth.Chirp(520f, 1100f, 0.04f).Envelope(0.002f, 0.015f), 0.25f, 0.14f).Normalize(0.6f));
         yield return (AudioCatalogue.Jump, () => Synth.Noise(0.25f, 41).BandPass(300f, 1400f).AttackRelease(0.06f, 0.15f).Gain(0.5f)
             .Mix(Synth.Chirp(110f, 70f, 0.12f).Envelope(0.002f, 0.04f), 0.6f).Normalize(0.6f));
         yield return (AudioCatalogue.Land, () => Synth.Noise(0.3f, 42).LowPass(420f).LowPass(600f).Envelope(0.003f, 0.06f)

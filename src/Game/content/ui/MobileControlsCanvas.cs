@@ -33,13 +33,14 @@ public static class MobileControlsCanvas
         // Built switched off, so that no hook runs before the controls are wired together.
         root.SetActive(false);
         root.AddComponent<CanvasManager>();
+        var safe = SafeRoot(root.transform);
 
-        var permanent = AddScreen<PermanentMobileInput>(root.transform, "PermanentMobileInput");
+        var permanent = AddScreen<PermanentMobileInput>(safe, "PermanentMobileInput");
         permanent.touchpads = new[] { CameraPad(permanent.transform) };
         Round(permanent.transform, "PauseButton", new Vector2(1f, 1f), new Vector2(-64f, -56f), 72f, ControlSprites.Pause, Face)
             .onClick.AddListener(permanent.OnPauseGameClick);
 
-        var onFoot = AddScreen<PlayerMobileInput>(root.transform, "PlayerMobileInput");
+        var onFoot = AddScreen<PlayerMobileInput>(safe, "PlayerMobileInput");
         onFoot.joystick = Joystick(onFoot.transform);
         var right = new Vector2(1f, 0f);
         Round(onFoot.transform, "JumpButton", right, new Vector2(-150f, 372f), 104f, ControlSprites.Jump, Face).onClick.AddListener(onFoot.OnJumpClick);
@@ -50,7 +51,7 @@ public static class MobileControlsCanvas
         Round(onFoot.transform, "WeaponChooseButton", new Vector2(0.5f, 0f), new Vector2(0f, 70f), 96f, ControlSprites.Weapons, Face)
             .onClick.AddListener(onFoot.OnWeaponChooseRequest);
 
-        var weapon = AddScreen<PlayerWeaponMobileInput>(root.transform, "PlayerWeaponMobileInput");
+        var weapon = AddScreen<PlayerWeaponMobileInput>(safe, "PlayerWeaponMobileInput");
         var fire = Round(weapon.transform, "FireButton", right, new Vector2(-160f, 176f), 168f, ControlSprites.Fire, FireFace).gameObject.AddComponent<PointerStay>();
         fire.pointerStayEvent.AddListener(weapon.OnFireStay);
         Round(weapon.transform, "ReloadButton", right, new Vector2(-300f, 296f), 92f, ControlSprites.Reload, Face).onClick.AddListener(weapon.OnReloadClick);
@@ -58,6 +59,27 @@ public static class MobileControlsCanvas
 
         root.SetActive(true);
         return root;
+    }
+
+    /// <summary>
+    /// The object every control hangs under: switching it off hides the controls and leaves
+    /// the canvas and its screens' wiring running, so they come back as they were left.
+    /// </summary>
+    public static GameObject ControlsOf(GameObject canvas) => canvas.transform.Find(SafeAreaName)!.gameObject;
+
+    private const string SafeAreaName = "SafeArea";
+
+    /// <summary>
+    /// The area of the canvas the host leaves free (above the advert banner while it shows):
+    /// the controls are laid out in it, so none lies under the banner.
+    /// </summary>
+    public static Transform SafeRoot(Transform canvas)
+    {
+        var go = new GameObject(SafeAreaName, ui: true);
+        go.transform.SetParent(canvas, false);
+        go.rectTransform!.Stretch();
+        go.AddComponent<SafeArea>();
+        return go.transform;
     }
 
     public static T AddScreen<T>(Transform parent, string name) where T : CanvasElement, new()

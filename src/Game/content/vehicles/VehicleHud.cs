@@ -33,11 +33,12 @@ public static class VehicleHud
         root.SetActive(false);
         root.AddComponent<CanvasManager>();
 
-        var detection = MobileControlsCanvas.AddScreen<VehicleDetection>(root.transform, "VehicleDetection");
+        var safe = MobileControlsCanvas.SafeRoot(root.transform);
+        var detection = MobileControlsCanvas.AddScreen<VehicleDetection>(safe, "VehicleDetection");
         detection.getInVehichleUI = Prompt(detection, "GetInVehicle", VehicleSprites.GetIn, touch);
         detection.getOutVehicleUI = Prompt(detection, "GetOutVehicle", VehicleSprites.GetOut, touch);
 
-        if (touch) Pedals(root.transform);
+        if (touch) Pedals(safe);
         root.SetActive(true);
         return root;
     }

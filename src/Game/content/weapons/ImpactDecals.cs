@@ -33,6 +33,7 @@ public static class ImpactDecals
             Property("Metal", SurfaceMaterials.Metal, MetalHole, Sparks),
             Property("Wood", SurfaceMaterials.Wood, WoodHole, WoodChips),
             Property("Earth", SurfaceMaterials.Earth, EarthHole, Dirt),
+            Property("Grass", SurfaceMaterials.Grass, EarthHole, Dirt),
         },
     };
 
