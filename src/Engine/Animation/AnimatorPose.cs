@@ -175,6 +175,17 @@ internal sealed class AnimatorPose
         CacheWarm.Object(outRot);
         CacheWarm.Object(animPos);
         CacheWarm.Object(animRot);
+        for (int l = 0; l < last.Length; l++)
+        {
+            CacheWarm.Object(last[l].pos);
+            CacheWarm.Object(last[l].rot);
+        }
+    }
+
+    /// <summary>Starts loading the bones the pose is about to be written to.</summary>
+    public void WarmBones()
+    {
+        for (int b = 0; b < bones.Length; b++) CacheWarm.Object(bones[b]);
     }
 
     public void BeginLayer()
