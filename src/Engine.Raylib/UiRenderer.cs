@@ -110,11 +110,26 @@ public sealed class UiRenderer
         if (size <= 0f) return;
         var rl = font.For(size);
         layout.Layout(d.text, size, d.rect.width, d.wrap, font);
-        float y = TextLayout.BlockY(d.rect, layout.BlockHeight(size), d.alignment);
-        var tint = ToRaylib(d.color);
+        // The rim is the whole text drawn first in its colour, shifted round in eight directions,
+        // fading with the text.
+        if (d.outline.a > 0f)
+        {
+            float width = MathF.Max(1f, MathF.Round(size / 24f));
+            var rim = ToRaylib(d.outline.WithAlpha(d.outline.a * d.color.a));
+            for (int k = 0; k < RimX.Length; k++) DrawLines(d, rl, size, rim, RimX[k] * width, RimY[k] * width);
+        }
+        DrawLines(d, rl, size, ToRaylib(d.color), 0f, 0f);
+    }
+
+    private static readonly float[] RimX = [-1f, 0f, 1f, -1f, 1f, -1f, 0f, 1f];
+    private static readonly float[] RimY = [-1f, -1f, -1f, 0f, 0f, 1f, 1f, 1f];
+
+    private void DrawLines(in UiDraw d, RlFont rl, float size, RlColor tint, float dx, float dy)
+    {
+        float y = TextLayout.BlockY(d.rect, layout.BlockHeight(size), d.alignment) + dy;
         foreach (var line in layout.Lines)
         {
-            float x = TextLayout.LineX(d.rect, line.Width, d.alignment);
+            float x = TextLayout.LineX(d.rect, line.Width, d.alignment) + dx;
             int end = line.Start + line.Length;
             for (int i = line.Start; i < end;)
             {

@@ -78,4 +78,25 @@ public class TweenRecycleTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(calls > 300, "the sequences did not play: " + calls);
     }
+
+    [Fact]
+    public void A_fresh_engine_holds_spares_so_the_first_busy_moment_of_a_match_makes_no_tweens()
+    {
+        var host = new HeadlessHost(frameTime: 1f / 60f);
+        ping = () => { };
+        // The way through once, then a fresh engine: its reset makes the spares again.
+        MoveX(1f, recyclable: true);
+        host.Step(20);
+        host = new HeadlessHost(frameTime: 1f / 60f);
+
+        // Forty at once, as many soldiers turning to walk on at the same moment.
+        var live = new Sequence[40];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < live.Length; i++) live[i] = MoveX(i, recyclable: true);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        host.Step(30);
+        Assert.Equal(39f, x);
+    }
 }

@@ -16,6 +16,10 @@ public static class HostPlatform
     private static IHostPlatform? current;
     private static string? receiverName;
 
+    // A call the game repeats on a timer (the banner every few seconds) must not build its
+    // line anew each time: the line for each method is made once (again if its class changes).
+    private static readonly Dictionary<string, (string className, string line)> droppedLines = new();
+
     /// <summary>The name of the scene object that receives the host's callbacks; null without a host.</summary>
     public static string? ReceiverName => receiverName;
 
@@ -50,10 +54,21 @@ public static class HostPlatform
         }
         if (current == null)
         {
-            Log.Info("No host application: the call " + className + "." + methodName + " was dropped");
+            Log.Info(DroppedLine(className, methodName));
             return;
         }
         current.CallStatic(className, methodName, args);
+    }
+
+    private static string DroppedLine(string className, string methodName)
+    {
+        lock (droppedLines)
+        {
+            if (droppedLines.TryGetValue(methodName, out var known) && known.className == className) return known.line;
+            string line = "No host application: the call " + className + "." + methodName + " was dropped";
+            droppedLines[methodName] = (className, line);
+            return line;
+        }
     }
 
     /// <summary>Asks the running activity for an int; throws <see cref="HostCallException"/> when nobody answers.</summary>

@@ -7,7 +7,8 @@ namespace Engine;
 public static class Log
 {
     private static readonly List<string> errors = new();
-    private static readonly List<ILogSink> sinks = new();
+    // Replaced whole when a sink comes or goes, so writing a line takes no copy of the list.
+    private static ILogSink[] sinks = Array.Empty<ILogSink>();
     private static readonly object gate = new();
 
     /// <summary>Raised for every line (message, isError).</summary>
@@ -31,12 +32,16 @@ public static class Log
 
     public static void AddSink(ILogSink sink)
     {
-        lock (gate) sinks.Add(sink);
+        lock (gate) sinks = [.. sinks, sink];
     }
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (gate) sinks.Remove(sink);
+        lock (gate)
+        {
+            int at = Array.IndexOf(sinks, sink);
+            if (at >= 0) sinks = [.. sinks[..at], .. sinks[(at + 1)..]];
+        }
     }
 
     public static void ClearErrors()
@@ -50,7 +55,7 @@ public static class Log
         lock (gate)
         {
             if (isError) errors.Add(message);
-            copy = sinks.ToArray();
+            copy = sinks;
         }
         if (ToConsole)
         {

@@ -49,6 +49,7 @@ public struct UiDraw
     public float fontPixels;
     public TextAnchor alignment;
     public bool wrap;
+    public Color outline;
 }
 
 /// <summary>The view of the camera for one frame.</summary>
@@ -181,7 +182,7 @@ public sealed class RenderFrame
                         break;
                     case Text txt:
                         if (txt.text.Length > 0)
-                            ui.Add(new UiDraw { kind = UiDrawKind.Text, rect = rect, color = txt.color, text = txt.text, fontPixels = txt.fontSize * canvas.scaleFactor, alignment = txt.alignment, wrap = txt.wrap, fill = 1f });
+                            ui.Add(new UiDraw { kind = UiDrawKind.Text, rect = rect, color = txt.color, text = txt.text, fontPixels = txt.fontSize * canvas.scaleFactor, alignment = txt.alignment, wrap = txt.wrap, outline = txt.outline, fill = 1f });
                         break;
                 }
             }

@@ -61,6 +61,21 @@ public sealed class Sequence : Tween
     {
     }
 
+    private Sequence(int items)
+    {
+        this.items.Capacity = items;
+    }
+
+    /// <summary>Fills the pools up to that many spare sequences and items, so the first ones a match needs are not made mid-match.</summary>
+    internal static void Reserve(int sequences, int items)
+    {
+        while (pool.Count < sequences) pool.Push(new Sequence(SpareItems));
+        while (itemPool.Count < items) itemPool.Push(new Item());
+    }
+
+    // Room for a wait and a callback, the commonest sequence, and a few more.
+    private const int SpareItems = 4;
+
     /// <summary>Adds a tween after everything added so far.</summary>
     public Sequence Append(Tween tween)
     {

@@ -35,6 +35,12 @@ public abstract class Tween
         Tweening.System.Add(this);
     }
 
+    // A spare made ahead for a pool: dead and in no list until it is handed out and revived.
+    private protected Tween()
+    {
+        IsActive = false;
+    }
+
     /// <summary>The text id a tween can be found and killed by; null when it has none.</summary>
     public string? id { get; internal set; }
 

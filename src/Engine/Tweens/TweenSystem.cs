@@ -3,8 +3,8 @@ namespace Engine;
 /// <summary>
 /// Plays the free-standing tweens in the frame's tween phase, each on scaled or unscaled time
 /// as it chose. Tweens made during the phase start with the next one; killed ones are dropped
-/// after it. The lists are sized at start-up; more live tweens than that grow them with one
-/// log line instead of failing.
+/// after it. The lists are sized at start-up, and as many spare recyclable tweens are made
+/// then; more live tweens than that grow them with one log line instead of failing.
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
@@ -40,6 +40,7 @@ public sealed class TweenSystem : EngineSystem
         TweenCapacity = Math.Max(configuredTweenCapacity, TweenCount);
         SequenceCapacity = Math.Max(configuredSequenceCapacity, SequenceCount);
         active.EnsureCapacity(TweenCapacity + SequenceCapacity);
+        ReserveSpares();
         defaultEase = ease;
         logErrorsOnly = errorsOnly;
         defaultUnscaled = unscaledByDefault;
@@ -174,5 +175,14 @@ public sealed class TweenSystem : EngineSystem
         SequenceCount = 0;
         TweenCapacity = configuredTweenCapacity;
         SequenceCapacity = configuredSequenceCapacity;
+        ReserveSpares();
+    }
+
+    // Recyclable tweens up to the capacities are made now, not when a busy match first needs
+    // them: value tweens of floats (the common kind) and sequences with two items each.
+    private void ReserveSpares()
+    {
+        Tweener<float>.Reserve(configuredTweenCapacity);
+        Sequence.Reserve(configuredSequenceCapacity, 2 * configuredSequenceCapacity);
     }
 }

@@ -33,6 +33,21 @@ public class Tweener<T> : Tween
         startValue = endValue;
     }
 
+    private Tweener()
+    {
+        getter = null!;
+        setter = null!;
+        interpolate = null!;
+        startValue = default!;
+        endValue = default!;
+    }
+
+    /// <summary>Fills the pool up to that many spare tweens.</summary>
+    internal static void Reserve(int count)
+    {
+        while (pool.Count < count) pool.Push(new Tweener<T>());
+    }
+
     /// <summary>A fresh tween, or a recycled one made new.</summary>
     internal static Tweener<T> Make(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> interpolate, Func<T, T, T>? aimEnd = null)
     {

@@ -84,4 +84,7 @@ public sealed class Text : Graphic
     public bool wrap { get; set; } = true;
 
     public bool bold { get; set; }
+
+    /// <summary>A rim round every glyph, so the text reads on a bright sky as on dark ground; clear for none.</summary>
+    public Color outline { get; set; } = Color.clear;
 }

@@ -71,11 +71,12 @@ public partial class EnemyBehaviour
         public float strafeSpeed = 3f;
         public float strafeTime = 0.8f;
         public string attackMotionSequence = "at";
-        private Action? turn;
+        private readonly Action turn;
 
         public StrafeAttackState(EnemyBehaviour host)
             : base(host)
         {
+            turn = Turn;
         }
 
         public override void OnEnter()
@@ -84,7 +85,7 @@ public partial class EnemyBehaviour
             host.updateSpineIK = false;
             if (host.AI_Behaviour.AttackMotion != AttackMotion.Strafe) return;
             host.KillSequence(attackMotionSequence, false);
-            host.Sequence(host.OnFinish(turn ??= Turn), host.Delay(strafeTime)).SetLoops(-1).SetId(attackMotionSequence);
+            host.Sequence(host.OnFinish(turn), host.Delay(strafeTime)).SetLoops(-1).SetId(attackMotionSequence);
         }
 
         public override void OnUpdate()

@@ -32,11 +32,13 @@ public partial class EnemyBehaviour
         public int destinationIndex;
         public const float MinStopDistance = 1f;
         public const string WaitSequenceID = "patrol";
-        private Action? move;
+        // Made with the state, so the first stop reached on the beat builds no delegate.
+        private readonly Action move;
 
         public PatrolState(EnemyBehaviour host)
             : base(host)
         {
+            move = Move;
         }
 
         public override void OnEnter()
@@ -65,7 +67,7 @@ public partial class EnemyBehaviour
             host.SetForwardAnimatorParameter(0f);
             host.SetDestination(WaypointPosition(destinationIndex));
             host.KillSequence(WaitSequenceID, false);
-            host.Sequence(host.Delay(wait), host.OnFinish(move ??= Move)).SetId(WaitSequenceID);
+            host.Sequence(host.Delay(wait), host.OnFinish(move)).SetId(WaitSequenceID);
         }
 
         private Vector3 WaypointPosition(int index) => host.PatrollingSettings.Waypoints[index].Destination!.position;

@@ -31,11 +31,13 @@ public partial class ZombieBehaviour
         public int destinationIndex;
         public const float MinStopDistance = 1f;
         public const string WaitSequenceID = "patrol";
-        private Action? move;
+        // Made with the state, so the first stop reached on the beat builds no delegate.
+        private readonly Action move;
 
         public PatrolState(ZombieBehaviour host)
             : base(host)
         {
+            move = Move;
         }
 
         public override void OnEnter()
@@ -73,7 +75,7 @@ public partial class ZombieBehaviour
             host.SetBool(WalkHash, false);
             host.SetDestination(host.waypoints[destinationIndex].Destination!.position);
             host.KillSequence(WaitSequenceID, false);
-            host.Sequence(host.Delay(wait), host.OnFinish(move ??= Move)).SetId(WaitSequenceID);
+            host.Sequence(host.Delay(wait), host.OnFinish(move)).SetId(WaitSequenceID);
         }
     }
 

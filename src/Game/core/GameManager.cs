@@ -60,6 +60,10 @@ public class GameManager : Component
     private const string ClockPrefix = "剩余游戏时间:";
     private int shownSeconds = int.MinValue;
 
+    // The clock's texts, made all at once when it starts so the ticking second builds no string.
+    private string[] clockTexts = Array.Empty<string>();
+    private string? clockTextsPrefix;
+
     protected override void OnCreate()
     {
         TimeScale = OfferInterval;
@@ -100,7 +104,7 @@ public class GameManager : Component
             if (seconds != shownSeconds)
             {
                 shownSeconds = seconds;
-                TimeText.text = LanguageManager.getRuntimeText(ClockPrefix) + seconds;
+                TimeText.text = ClockText(seconds);
             }
         }
         if (TimeScale <= 0f)
@@ -135,6 +139,20 @@ public class GameManager : Component
 
     /// <summary>Simulates a click on <see cref="Jump"/>.</summary>
     public void StartGame() => Jump.onClick.Invoke();
+
+    /// <summary>The clock's line for <paramref name="seconds"/> left, in the market's language.</summary>
+    private string ClockText(int seconds)
+    {
+        string prefix = LanguageManager.getRuntimeText(ClockPrefix);
+        if (seconds < 0) return prefix + seconds;
+        if (!ReferenceEquals(prefix, clockTextsPrefix) || seconds >= clockTexts.Length)
+        {
+            clockTextsPrefix = prefix;
+            clockTexts = new string[Math.Max(seconds, Mathf.CeilToInt(GameTime)) + 1];
+            for (int i = 0; i < clockTexts.Length; i++) clockTexts[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return clockTexts[seconds];
+    }
 
     public void OpenTipBox(string Titlestr, string Contentstr, bool IsShowRewardBtn)
     {

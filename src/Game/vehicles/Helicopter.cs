@@ -31,6 +31,15 @@ public class Helicopter : Base
 
     private bool subscribed;
 
+    // The legs' callbacks, made once: a leg every few seconds builds no delegate.
+    private readonly Action nextPointStep, nextLeg;
+
+    public Helicopter()
+    {
+        nextPointStep = UpdateNextPoint;
+        nextLeg = Move;
+    }
+
     protected override void OnCreate()
     {
         Events.GamePaused += StopMotor;
@@ -85,9 +94,9 @@ public class Helicopter : Base
         var reached = nextPoint.point.transform;
         Sequence(
             Move(reached.position, nextPoint.moveTime).SetEase(Ease.InOutQuad),
-            OnFinish(UpdateNextPoint),
+            OnFinish(nextPointStep),
             Rotate(reached.rotation, TurnTime).SetEase(Ease.InOutQuad),
-            OnFinish(Move));
+            OnFinish(nextLeg));
     }
 
     protected override void OnUpdate() => RotateRotor();

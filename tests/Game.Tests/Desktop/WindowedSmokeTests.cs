@@ -66,5 +66,19 @@ public sealed class WindowedSmokeTests : IDisposable
         Assert.True(colours.Count >= 24, "only " + colours.Count + " distinct colours: the frame looks blank");
         // The clock text is drawn in white across the top of the screen.
         Assert.True(bright >= 50, "no text at the top of the screen (" + bright + " white pixels)");
+
+        // The air drop's counter below it is yellow with a dark rim, so it reads against the bright sky.
+        int yellow = 0, rim = 0;
+        for (int y = 64; y < 104; y++)
+        {
+            for (int x = 440; x < 840; x++)
+            {
+                var (r, g, b) = png.At(x, y);
+                if (r > 200 && g > 150 && b < 120) yellow++;
+                else if (r + g + b < 150) rim++;
+            }
+        }
+        Assert.True(yellow >= 40, "no counter under the clock (" + yellow + " yellow pixels)");
+        Assert.True(rim >= yellow / 2, "the counter has no dark rim (" + rim + " dark pixels to " + yellow + " yellow)");
     }
 }

@@ -40,6 +40,8 @@ public class MapPatrolTests
             }
         }
 
+        // The soldiers' beats keep out of the zombies' districts altogether.
+        var soldierRoutes = routes.Where(r => !r.Waypoints.Any(w => IsZombieDistrict(map, w.Destination!.position))).ToList();
         int zombies = 0, soldiers = 0;
         foreach (var spawner in drop.EnemiesSpawners)
         {
@@ -50,12 +52,20 @@ public class MapPatrolTests
             {
                 zombies++;
                 Assert.Equal(new[] { "Zombie.0", "Zombie.1" }, names);
-                Assert.Null(district.Route);
+                // A round of its own about the spawn point, never leaving the district.
+                var round = district.Route;
+                Assert.NotNull(round);
+                Assert.All(round.Waypoints, w =>
+                {
+                    var stop = w.Destination!.position;
+                    Assert.True(IsZombieDistrict(map, stop), round.name + " leaves the district at " + stop);
+                    Assert.InRange(System.Numerics.Vector3.Distance(stop with { Y = at.Y }, at), 2f, MapPatrols.ZombieRoundRadius + MapPatrols.SnapDistance);
+                });
                 continue;
             }
             soldiers++;
             Assert.Equal(new[] { "Soldier.0", "Soldier.1", "Soldier.2" }, names);
-            var nearest = routes.MinBy(r => r.Waypoints.Min(w => System.Numerics.Vector3.Distance(w.Destination!.position, at)));
+            var nearest = soldierRoutes.MinBy(r => r.Waypoints.Min(w => System.Numerics.Vector3.Distance(w.Destination!.position, at)));
             Assert.Same(nearest, district.Route);
         }
         // Both kinds in numbers, soldiers the most.
@@ -77,10 +87,9 @@ public class MapPatrolTests
         Assert.Same(own, district.TemplatesOr(all));
     }
 
-    [Fact]
-    public void A_soldier_spawned_on_City_after_the_landing_walks_its_route_stop_by_stop()
+    /// <summary>Every opponent of the map sent in while the player is still up in the plane, and their first frames run.</summary>
+    private static AeroplanGenerator SpawnEveryone(HostScope scope)
     {
-        using var scope = Load(CityScene.Name);
         scope.Host.Step();
         var drop = AeroplanGenerator.instance!;
         // Out of the opening tip, the plane held high over the sea so nobody meets the player.
@@ -95,6 +104,47 @@ public class MapPatrolTests
         Assert.Equal(spawnPoints, drop.Enemies.Count);
         // The last one's first frame, where it chooses how to start.
         scope.Host.Step();
+        return drop;
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Zombies_sent_in_to_their_districts_set_off_on_their_rounds_at_once(string map)
+    {
+        using var scope = Load(map);
+        var drop = SpawnEveryone(scope);
+        var zombies = drop.Enemies.Select(e => e.GetComponent<ZombieBehaviour>()).OfType<ZombieBehaviour>().ToList();
+        Assert.True(zombies.Count >= 8, zombies.Count + " zombies");
+        Assert.All(zombies, z => Assert.Same(z.patrolState, z.currentState));
+        var from = zombies.ToDictionary(z => z, z => z.transform.position);
+
+        scope.Host.RunFor(5f);
+
+        // Each is on its way (2 m/s at a walk) or already at a stop and on to the next, none standing about.
+        var idle = zombies.Where(z =>
+            ((ZombieBehaviour.PatrolState)z.patrolState).destinationIndex == 0
+            && System.Numerics.Vector3.Distance(from[z], z.transform.position) < 3f).Select(z => z.name + " at " + z.transform.position + " agent " + Describe(z.GetComponent<NavMeshAgent>()!)).ToList();
+        Assert.Empty(idle);
+        Assert.All(zombies, z => Assert.Same(z.patrolState, z.currentState));
+
+        // The one soonest there is watched to its first stop, where it waits before walking on.
+        var zombie = zombies.MinBy(z => System.Numerics.Vector3.Distance(z.transform.position, z.waypoints[((ZombieBehaviour.PatrolState)z.patrolState).destinationIndex].Destination!.position))!;
+        var patrol = (ZombieBehaviour.PatrolState)zombie.patrolState;
+        int heading = patrol.destinationIndex;
+        Assert.True(scope.Host.RunUntil(() => patrol.destinationIndex != heading, 60 * 20), zombie.name + " never reached stop " + heading);
+        var reached = zombie.waypoints[heading].Destination!.position;
+        Assert.True(System.Numerics.Vector3.Distance(zombie.transform.position with { Y = reached.Y }, reached) < 1.5f);
+        var standing = zombie.transform.position;
+        scope.Host.RunFor(zombie.waypoints[heading].WaitTime * 0.8f);
+        Assert.True(System.Numerics.Vector3.Distance(standing, zombie.transform.position) < 0.3f, "did not wait at stop " + heading);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void A_soldier_spawned_on_City_after_the_landing_walks_its_route_stop_by_stop()
+    {
+        using var scope = Load(CityScene.Name);
+        var drop = SpawnEveryone(scope);
 
         var soldiers = drop.Enemies.Select(e => e.GetComponent<EnemyBehaviour>()).OfType<EnemyBehaviour>().ToList();
         var zombies = drop.Enemies.Count(e => e.GetComponent<ZombieBehaviour>() != null);

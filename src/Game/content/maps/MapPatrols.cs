@@ -6,7 +6,8 @@ namespace Vantor;
 /// <summary>
 /// A map's patrol routes and districts: lays the routes' stops onto the baked walkable surface
 /// and tells every opponent spawn point what it sends in, zombies in the zombie districts and
-/// soldiers elsewhere, who walk the route nearest to where they come in.
+/// soldiers elsewhere, who walk the route nearest to where they come in. Each zombie spawn
+/// point gets a short round of its own, a few stops about it inside its district.
 /// </summary>
 public static class MapPatrols
 {
@@ -15,6 +16,12 @@ public static class MapPatrols
 
     /// <summary>How far a planned stop may be moved to reach walkable ground.</summary>
     public const float SnapDistance = 6f;
+
+    /// <summary>How far from its spawn point a zombie's round takes it, m.</summary>
+    public const float ZombieRoundRadius = 12f;
+
+    /// <summary>Stops of a zombie's round, tried evenly round its spawn point.</summary>
+    public const int ZombieRoundStops = 4;
 
     /// <summary>
     /// Makes the routes outside the zombie districts (call after the bake) and gives each spawn point under
@@ -33,6 +40,8 @@ public static class MapPatrols
         }
         var soldiers = Templates("Soldier.");
         var zombies = Templates("Zombie.");
+        var path = new NavMeshPath();
+        int zombieRounds = 0;
         foreach (var spawner in markers.gameObject.GetComponentsInChildren<EnimySpawner>(true))
         {
             var district = spawner.gameObject.AddComponent<SpawnDistrict>();
@@ -40,6 +49,7 @@ public static class MapPatrols
             if (zombieDistrict(at))
             {
                 district.EnemyPrefabs = zombies;
+                district.Route = Route(holder, "Zombie round " + zombieRounds, ZombieRound(at, zombieRounds++, zombieDistrict, path));
                 continue;
             }
             district.EnemyPrefabs = soldiers;
@@ -71,6 +81,32 @@ public static class MapPatrols
         var route = go.AddComponent<PatrolRoute>();
         route.Waypoints = stops.ToArray();
         return route;
+    }
+
+    /// <summary>
+    /// Stops evenly round a zombie's spawn point, each round turned a little further per spawn
+    /// point so neighbours do not share a beat, kept where they stay in the district and can be
+    /// walked to; where too few can (the end of a pier), the round is drawn at half the size.
+    /// </summary>
+    private static Stop[] ZombieRound(Vector3 at, int index, Func<Vector3, bool> zombieDistrict, NavMeshPath path)
+    {
+        var stops = new List<Stop>();
+        if (!NavMesh.SamplePosition(at, out var start, SnapDistance)) return stops.ToArray();
+        float turn = index * 0.7f;
+        for (float radius = ZombieRoundRadius; stops.Count < 2 && radius >= ZombieRoundRadius / 2f; radius /= 2f)
+        {
+            stops.Clear();
+            for (int k = 0; k < ZombieRoundStops; k++)
+            {
+                float angle = turn + k * MathF.Tau / ZombieRoundStops;
+                var planned = at + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * radius;
+                if (!NavMesh.SamplePosition(planned, out var hit, SnapDistance) || !zombieDistrict(hit.position)) continue;
+                if (!NavMesh.CalculatePath(start.position, hit.position, path) || path.status != NavMeshPathStatus.PathComplete) continue;
+                // Zombies linger a while at each stop, not all for the same time.
+                stops.Add(new Stop(hit.position, 2f + (index + k) % 4));
+            }
+        }
+        return stops.ToArray();
     }
 
     private static PatrolRoute? Nearest(List<PatrolRoute> routes, Vector3 at)

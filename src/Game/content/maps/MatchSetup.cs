@@ -31,6 +31,8 @@ public static class MatchSetup
         var hud = parts.Hud.transform;
         var status = SceneKit.AddText(hud, "StatusText", "", new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(600, 40), 28, new Color(1f, 0.85f, 0.35f));
         status.raycastTarget = false;
+        // Yellow alone is lost against the bright sky seen from the plane.
+        status.outline = new Color(0.12f, 0.08f, 0.02f, 0.9f);
 
         var aui = BuildButtons(hud, out _, out _);
         manager.Aui = aui;

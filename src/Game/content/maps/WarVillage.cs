@@ -45,7 +45,11 @@ public static class WarVillage
             }
     }
 
-    /// <summary>Four walls knocked down to uneven heights, some gone, and rubble inside and out.</summary>
+    /// <summary>
+    /// Four walls knocked down to uneven heights, some pieces gone, and rubble inside and out.
+    /// Each heap keeps clear of the walls and of the other heaps: heaps against a wall or
+    /// against one another would close the gaps and shut in whoever comes down inside.
+    /// </summary>
     private static void Ruin(MapGeometry map, LayoutRandom rng, Vector3 foot, float width, float depth, float yaw)
     {
         var turn = Rotations.Euler(0f, yaw, 0f);
@@ -69,11 +73,30 @@ public static class WarVillage
                 map.Block(At(local.X, h / 2f - 0.3f, local.Z), size, k == 1 && rng.Chance(0.4f) ? Burnt : Stone, yaw);
             }
         }
+        var heaps = new List<(Vector3 at, float reach)>();
         for (int r = 0; r < 5; r++)
         {
             float s = rng.Range(0.6f, 1.6f);
-            map.Prop(At(rng.Range(-width, width) * 0.6f, s * 0.3f, rng.Range(-depth, depth) * 0.6f), new Vector3(s * 1.6f, s * 0.7f, s), Stone, rng.Range(0f, 90f) + yaw);
+            var local = new Vector3(rng.Range(-width, width) * 0.6f, 0f, rng.Range(-depth, depth) * 0.6f);
+            float spin = rng.Range(0f, 90f);
+            // Half the heap's diagonal.
+            float reach = s * 0.95f;
+            if (Array.Exists(walls, w => DistanceToWall(local, w.centre, w.length, w.alongX) < reach + RubbleClearance)) continue;
+            if (heaps.Exists(h => Vector3.Distance(h.at, local) < h.reach + reach + RubbleClearance)) continue;
+            heaps.Add((local, reach));
+            map.Prop(At(local.X, s * 0.3f, local.Z), new Vector3(s * 1.6f, s * 0.7f, s), Stone, spin + yaw);
         }
+    }
+
+    /// <summary>Room kept free between a heap of rubble and a wall or another heap, m: enough to walk through.</summary>
+    private const float RubbleClearance = 1.3f;
+
+    private static float DistanceToWall(Vector3 point, Vector3 centre, float length, bool alongX)
+    {
+        var d = point - centre;
+        float along = alongX ? d.X : d.Z, across = alongX ? d.Z : d.X;
+        float beyond = MathF.Max(0f, MathF.Abs(along) - length / 2f);
+        return MathF.Sqrt(beyond * beyond + across * across);
     }
 
     private static void ChurchTower(MapGeometry map, Vector3 foot)
