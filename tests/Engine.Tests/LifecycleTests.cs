@@ -187,6 +187,58 @@ public class LifecycleTests
         Assert.Null(GameObject.FindObjectOfType<Wired>());
         Assert.NotNull(GameObject.FindObjectOfType<Wired>(includeInactive: true));
     }
+
+    /// <summary>
+    /// The active state is kept per object rather than walked up each time: switching any link
+    /// of a chain, moving a branch under a switched-off parent and back, and a child switched off
+    /// by itself all have to reach the deepest object, and its update has to follow.
+    /// </summary>
+    [Fact]
+    public void A_deep_object_follows_every_switch_and_move_above_it()
+    {
+        var host = NewHost();
+        var root = new GameObject("root");
+        var middle = new GameObject("middle");
+        var leaf = new GameObject("leaf");
+        var off = new GameObject("off");
+        middle.transform.SetParent(root.transform);
+        leaf.transform.SetParent(middle.transform);
+        off.SetActive(false);
+        var probe = Make("leaf", leaf);
+        host.Step();
+
+        root.SetActive(false);
+        Assert.False(leaf.activeInHierarchy);
+        Assert.False(probe.isActiveAndEnabled);
+        middle.SetActive(false);
+        root.SetActive(true);
+        Assert.False(leaf.activeInHierarchy);
+        middle.SetActive(true);
+        Assert.True(leaf.activeInHierarchy);
+
+        middle.transform.SetParent(off.transform);
+        Assert.False(leaf.activeInHierarchy);
+        Probe.Journal.Clear();
+        host.Step();
+        Assert.DoesNotContain("leaf.update", Probe.Journal);
+        off.SetActive(true);
+        Assert.True(leaf.activeInHierarchy);
+        off.SetActive(false);
+        middle.transform.SetParent(null);
+        Assert.True(leaf.activeInHierarchy);
+        Assert.True(middle.activeInHierarchy);
+        Probe.Journal.Clear();
+        host.Step();
+        Assert.Contains("leaf.update", Probe.Journal);
+
+        leaf.SetActive(false);
+        middle.SetActive(false);
+        middle.SetActive(true);
+        Assert.False(leaf.activeInHierarchy);
+        GameObject.Destroy(middle);
+        host.Step();
+        Assert.False(middle.activeInHierarchy);
+    }
 }
 
 public class LifecycleFailureTests
@@ -214,4 +266,5 @@ public class LifecycleFailureTests
         Assert.Contains(Log.Errors, e => e.Contains("first frame broke"));
         Log.ClearErrors();
     }
+
 }

@@ -233,4 +233,55 @@ public class PhysicsQueryTests
 
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>
+    /// A rig's bone boxes follow with their kinematic body and every other collider in a pass of
+    /// its own: a box that leaves the rig, one that joins it, and one whose body stops being
+    /// kinematic must each still be found where its transform went.
+    /// </summary>
+    [Fact]
+    public void Colliders_follow_their_transforms_as_they_come_to_and_leave_kinematic_bodies()
+    {
+        var host = new HeadlessHost();
+        var rig = new GameObject("rig");
+        var body = rig.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        var bone = PhysicsFixtures.Box(new Vector3(0f, 1f, 0f), new Vector3(0.5f, 0.5f, 0.5f), "bone");
+        bone.transform.SetParent(rig.transform);
+        var prop = PhysicsFixtures.Box(new Vector3(10f, 1f, 0f), new Vector3(0.5f, 0.5f, 0.5f), "prop");
+        host.Step(2);
+
+        string? At(float x)
+        {
+            return Physics.Raycast(new Vector3(x, 5f, 0f), -Vector3.UnitY, out var hit, 10f) ? hit.collider!.name : null;
+        }
+
+        rig.transform.position = new Vector3(3f, 0f, 0f);
+        host.Step(2);
+        Assert.Equal("bone", At(3f));
+        Assert.Null(At(0f));
+
+        // Off the rig: static now, it has to be followed by the other pass.
+        bone.transform.SetParent(null);
+        bone.transform.position = new Vector3(-4f, 1f, 0f);
+        host.Step(2);
+        Assert.Equal("bone", At(-4f));
+        bone.transform.position = new Vector3(-7f, 1f, 0f);
+        host.Step(2);
+        Assert.Equal("bone", At(-7f));
+
+        // Onto the rig: it moves with the body from then on.
+        prop.transform.SetParent(rig.transform);
+        rig.transform.position = new Vector3(6f, 0f, 0f);
+        host.Step(2);
+        Assert.Equal("prop", At(13f));
+        Assert.Null(At(10f));
+
+        // Made dynamic and held still, the body's box is followed as any moved body's.
+        body.isKinematic = false;
+        rig.transform.position = new Vector3(-20f, 0f, 0f);
+        host.Step(1);
+        Assert.Equal("prop", At(-13f));
+    }
 }

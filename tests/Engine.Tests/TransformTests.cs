@@ -121,6 +121,35 @@ public class TransformTests
         }
     }
 
+    /// <summary>Children keep their order through moves in and out and sibling changes; the list handed out follows them.</summary>
+    [Fact]
+    public void Children_keep_their_order_through_reparenting_and_sibling_moves()
+    {
+        var host = new HeadlessHost();
+        var root = new GameObject("root").transform;
+        var other = new GameObject("other").transform;
+        var kids = new Transform[6];
+        for (int i = 0; i < kids.Length; i++) kids[i] = Child("k" + i, root, Vector3.Zero);
+        var view = root.Children;
+        string Names() => string.Join(",", view.Select(t => t.name));
+
+        kids[2].SetParent(other);
+        kids[4].SetAsFirstSibling();
+        kids[0].SetSiblingIndex(99);
+        Assert.Equal("k4,k1,k3,k5,k0", Names());
+        Assert.Equal(5, root.childCount);
+        Assert.Equal(2, kids[3].GetSiblingIndex());
+        kids[2].SetParent(root);
+        kids[2].SetSiblingIndex(1);
+        Assert.Equal("k4,k2,k1,k3,k5,k0", Names());
+        Assert.Same(kids[5], root.GetChild(4));
+        Assert.Throws<ArgumentOutOfRangeException>(() => root.GetChild(6));
+        Assert.Equal(0, other.childCount);
+        GameObject.Destroy(kids[1].gameObject);
+        host.Step();
+        Assert.Equal("k4,k2,k3,k5,k0", Names());
+    }
+
     private static Transform Child(string name, Transform parent, Vector3 local)
     {
         var t = new GameObject(name).transform;

@@ -26,6 +26,11 @@ public sealed class AnimationSystem : EngineSystem
         int n = animators.Count;
         for (int i = 0; i < n; i++)
         {
+            // A crowd's animators are far more than the caches hold: the next ones start loading
+            // (the animator, then its pose, then the pose's buffers) while this one samples.
+            if (i + 3 < n) CacheWarm.Object(animators[i + 3]);
+            if (i + 2 < n && animators[i + 2] is Animator soon) CacheWarm.Object(soon.pose);
+            if (i + 1 < n && animators[i + 1] is Animator next) next.pose?.Warm();
             if (animators[i] is not Animator a || !a.isActiveAndEnabled) continue;
             float dt = a.updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
             Run(a, static (x, t) => x.Sample(t), dt);

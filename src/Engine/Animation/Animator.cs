@@ -151,6 +151,8 @@ public sealed partial class Animator : Component
     internal void Sample(float dt)
     {
         if (!Bound()) return;
+        // Loaded while the layers sample, so writing the pose finds the bones at hand.
+        pose!.WarmBones();
         foreach (var layer in layers) layer.Advance(dt);
         foreach (var layer in layers) layer.Sample(pose!);
         ApplyRoot();

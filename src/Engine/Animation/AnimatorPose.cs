@@ -159,6 +159,35 @@ internal sealed class AnimatorPose
 
     private bool[]?[] masks { get; }
 
+    /// <summary>Starts loading the buffers a frame's sampling goes through (see <see cref="CacheWarm"/>).</summary>
+    public void Warm()
+    {
+        CacheWarm.Object(bones);
+        CacheWarm.Object(accPos);
+        CacheWarm.Object(accRot);
+        CacheWarm.Object(accScale);
+        CacheWarm.Object(wPos);
+        CacheWarm.Object(wRot);
+        CacheWarm.Object(wScale);
+        CacheWarm.Object(bindPos);
+        CacheWarm.Object(bindRot);
+        CacheWarm.Object(outPos);
+        CacheWarm.Object(outRot);
+        CacheWarm.Object(animPos);
+        CacheWarm.Object(animRot);
+        for (int l = 0; l < last.Length; l++)
+        {
+            CacheWarm.Object(last[l].pos);
+            CacheWarm.Object(last[l].rot);
+        }
+    }
+
+    /// <summary>Starts loading the bones the pose is about to be written to.</summary>
+    public void WarmBones()
+    {
+        for (int b = 0; b < bones.Length; b++) CacheWarm.Object(bones[b]);
+    }
+
     public void BeginLayer()
     {
         total = 0;

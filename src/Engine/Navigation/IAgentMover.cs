@@ -16,20 +16,14 @@ public interface IAgentMover
 /// <summary>Finds the enabled mover of an object without allocating.</summary>
 internal static class AgentMoverLookup
 {
-    private static readonly List<IAgentMover> scratch = new();
-
     public static IAgentMover? Find(GameObject go)
     {
-        scratch.Clear();
-        go.GetComponents(scratch);
-        IAgentMover? found = null;
-        foreach (var m in scratch)
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
         {
-            if (m is Component c && !c.isActiveAndEnabled) continue;
-            found = m;
-            break;
+            var c = comps[i];
+            if (c is IAgentMover m && !c.destroyed && c.isActiveAndEnabled) return m;
         }
-        scratch.Clear();
-        return found;
+        return null;
     }
 }

@@ -48,7 +48,11 @@ public sealed class NavigationSystem : EngineSystem
         float dt = Time.deltaTime;
         crowd.Build(agents);
         for (int i = 0; i < n; i++)
+        {
+            // Each agent moves its object's transform and capsule: the next ones start loading meanwhile.
+            if (i + 2 < n && agents[i + 2] is NavMeshAgent soon) CacheWarm.Object(soon.transform);
             if (agents[i] is NavMeshAgent a && a.isActiveAndEnabled) NavAgentSteering.Step(a, data, crowd, dt);
+        }
         agents.Compact();
     }
 

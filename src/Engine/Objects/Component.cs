@@ -21,9 +21,22 @@ public abstract class Component
     internal int updateOrder;
     internal long creationIndex;
 
-    public GameObject gameObject { get; internal set; } = null!;
+    private GameObject owner = null!;
+    private Transform ownTransform = null!;
 
-    public Transform transform => gameObject.transform;
+    public GameObject gameObject
+    {
+        get => owner;
+        internal set
+        {
+            owner = value;
+            ownTransform = value.transform;
+        }
+    }
+
+    // Held here as well: the frame's hottest loops reach the transform through the component,
+    // and the object in between would be one more memory load each time.
+    public Transform transform => ownTransform;
 
     public string name => gameObject.name;
 

@@ -55,14 +55,22 @@ public sealed class GameObject
 
     public bool activeSelf => activeSelfValue;
 
-    public bool activeInHierarchy
+    public bool activeInHierarchy => !offInChain && !IsDestroyed;
+
+    // This object or one above it is switched off. Every component asks each frame, and walking
+    // up from a bone deep in a rig touched a dozen objects for it; switching and re-parenting
+    // keep it up to date instead.
+    private bool offInChain;
+
+    /// <summary>Works <see cref="offInChain"/> out again from the parent, and below for as long as it changes.</summary>
+    internal void RefreshActiveChain()
     {
-        get
-        {
-            for (var t = transform; t != null; t = t.parent)
-                if (!t.gameObject.activeSelfValue) return false;
-            return !IsDestroyed;
-        }
+        var up = transform.parent;
+        bool off = !activeSelfValue || up != null && up.gameObject.offInChain;
+        if (off == offInChain) return;
+        offInChain = off;
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].gameObject.RefreshActiveChain();
     }
 
     public bool IsDestroyed { get; internal set; }
@@ -81,6 +89,7 @@ public sealed class GameObject
         if (activeSelfValue == value || IsDestroyed) return;
         bool wasActive = activeInHierarchy;
         activeSelfValue = value;
+        RefreshActiveChain();
         OnHierarchyActiveChanged(wasActive);
     }
 

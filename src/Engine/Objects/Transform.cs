@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -9,7 +8,12 @@ namespace Engine;
 /// </summary>
 public class Transform
 {
-    private readonly List<Transform> children = new();
+    // The children in their own array on the transform rather than in a list beside it: marking
+    // a rig's bones moved walks them every frame, and the list object was one more load per bone.
+    private Transform[] children = NoChildren;
+    private int childTotal;
+    private ChildList? childList;
+    private static readonly Transform[] NoChildren = Array.Empty<Transform>();
     private Transform? parentTransform;
     private Vector3 localPos;
     private Quaternion localRot = Quaternion.Identity;
@@ -44,11 +48,11 @@ public class Transform
         }
     }
 
-    public int childCount => children.Count;
+    public int childCount => childTotal;
 
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => childList ??= new ChildList(this);
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => (uint)index < (uint)childTotal ? children[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Bumped on every change of this transform or an ancestor; renderers use it to skip unchanged objects.</summary>
     public int version { get; private set; }
@@ -149,9 +153,10 @@ public class Transform
         Quaternion worldRotation = rotation;
         Vector3 worldScale = lossyScale;
         bool wasActive = gameObject.activeInHierarchy;
-        parentTransform?.children.Remove(this);
+        parentTransform?.RemoveChild(this);
         parentTransform = newParent;
-        newParent?.children.Add(this);
+        newParent?.InsertChild(newParent.childTotal, this);
+        gameObject.RefreshActiveChain();
         PhysicsWorld.OnReparented(gameObject);
         if (worldPositionStays)
         {
@@ -176,14 +181,14 @@ public class Transform
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
-    public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => parentTransform == null ? 0 : Array.IndexOf(parentTransform.children, this, 0, parentTransform.childTotal);
 
     public void SetSiblingIndex(int index)
     {
-        if (parentTransform == null) return;
-        var list = parentTransform.children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        var p = parentTransform;
+        if (p == null) return;
+        p.RemoveChild(this);
+        p.InsertChild(Math.Clamp(index, 0, p.childTotal), this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -242,7 +247,7 @@ public class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in t.children)
+            foreach (var c in t.children.AsSpan(0, t.childTotal))
             {
                 if (c.name == part)
                 {
@@ -260,7 +265,7 @@ public class Transform
     public Transform? FindDeep(string childName)
     {
         if (name == childName) return this;
-        foreach (var c in children)
+        foreach (var c in children.AsSpan(0, childTotal))
         {
             var r = c.FindDeep(childName);
             if (r != null) return r;
@@ -274,12 +279,53 @@ public class Transform
         return false;
     }
 
-    internal void DetachChildrenForDestroy() => children.Clear();
+    internal void DetachChildrenForDestroy()
+    {
+        Array.Clear(children, 0, childTotal);
+        childTotal = 0;
+    }
 
     internal void RemoveFromParent()
     {
-        parentTransform?.children.Remove(this);
+        parentTransform?.RemoveChild(this);
         parentTransform = null;
+        gameObject.RefreshActiveChain();
+    }
+
+    private void InsertChild(int index, Transform child)
+    {
+        if (childTotal == children.Length) Array.Resize(ref children, Math.Max(4, childTotal * 2));
+        Array.Copy(children, index, children, index + 1, childTotal - index);
+        children[index] = child;
+        childTotal++;
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        int i = Array.IndexOf(children, child, 0, childTotal);
+        if (i < 0) return;
+        childTotal--;
+        Array.Copy(children, i + 1, children, i, childTotal - i);
+        children[childTotal] = null!;
+    }
+
+    /// <summary>The children as a read-only list (a view: it follows later changes).</summary>
+    private sealed class ChildList : IReadOnlyList<Transform>
+    {
+        private readonly Transform owner;
+
+        public ChildList(Transform owner) => this.owner = owner;
+
+        public Transform this[int index] => owner.GetChild(index);
+
+        public int Count => owner.childTotal;
+
+        public IEnumerator<Transform> GetEnumerator()
+        {
+            for (int i = 0; i < owner.childTotal; i++) yield return owner.children[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     private void MarkDirty()
@@ -293,12 +339,16 @@ public class Transform
     // A dirty child's subtree is dirty already: it only needs its version bumped, without a call.
     private void MarkChildrenDirty()
     {
-        foreach (var c in CollectionsMarshal.AsSpan(children))
+        var span = children.AsSpan(0, childTotal);
+        // Siblings are loaded together rather than one by one as the walk reaches them.
+        if (span.Length > 1)
+            foreach (var c in span) CacheWarm.Object(c);
+        foreach (var c in span)
         {
             c.version++;
             if (c.dirty) continue;
             c.dirty = true;
-            if (c.children.Count > 0) c.MarkChildrenDirty();
+            if (c.childTotal > 0) c.MarkChildrenDirty();
         }
     }
 

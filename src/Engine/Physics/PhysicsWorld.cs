@@ -17,6 +17,12 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal readonly List<Rigidbody> bodies = new();
     internal readonly List<WheelCollider> wheels = new();
     private readonly List<Collider> fresh = new();
+
+    // The colliders that do not ride a kinematic body, in registration order: those do (a rig's
+    // bones, thousands in a crowd) follow with their body, and the last pass of a step need not
+    // touch them again. Made afresh when a collider comes, goes or changes body.
+    private readonly List<Collider> loose = new();
+    private bool looseStale = true;
     private readonly List<Collider> attachScratch = new();
     private int stepIndex;
 
@@ -64,6 +70,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         foreach (var b in bodies) b.registryIndex = -1;
         colliders.Clear();
+        loose.Clear();
+        looseStale = true;
         triggers.Clear();
         bodies.Clear();
         wheels.Clear();
@@ -84,6 +92,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (c.registryIndex >= 0) return;
         c.registryIndex = colliders.Count;
         colliders.Add(c);
+        looseStale = true;
         var body = FindBody(c);
         c.bodyStale = false;
         if (body != null)
@@ -110,6 +119,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         moved.registryIndex = c.registryIndex;
         colliders.RemoveAt(last);
         c.registryIndex = -1;
+        looseStale = true;
         c.tree!.Remove(c.proxy);
         c.proxy = -1;
         c.tree = null;
@@ -199,6 +209,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void Reattach(Collider c, Rigidbody? body)
     {
         if (c.body == body) return;
+        looseStale = true;
         if (c.body != null)
         {
             c.body.colliders.Remove(c);
@@ -221,6 +232,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal void OnKinematicChanged(Rigidbody rb)
     {
+        looseStale = true;
         rb.massDirty = true;
         rb.WakeUp();
     }
@@ -296,15 +308,42 @@ public sealed partial class PhysicsWorld : EngineSystem
         SyncFresh();
         fresh.Clear();
         if (staticTree.NeedsRebuild) staticTree.Rebuild();
-        for (int i = 0; i < bodies.Count; i++) SyncBodyPose(bodies[i], dt);
         GatherSleepers();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (i + WarmAhead < bodies.Count) CacheWarm.Object(bodies[i + WarmAhead]);
+            if (i + WarmAhead / 2 < bodies.Count) CacheWarm.Object(bodies[i + WarmAhead / 2].transform);
+            SyncBodyPose(b, dt);
+            // An animated bone's collider follows while its transform is still at hand, instead
+            // of a thousand bones later in the pass over every collider.
+            if (b.isKinematic)
+                for (int k = 0; k < b.colliders.Count; k++) SyncMoved(b.colliders[k]);
+        }
+        if (looseStale) GatherLoose();
+        for (int i = 0; i < loose.Count; i++) SyncMoved(loose[i]);
+        sleepers.Clear();
+    }
+
+    private void GatherLoose()
+    {
+        loose.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.transform.version == c.seenVersion) continue;
-            SyncCollider(c);
-            if (c.body == null || c.body.isKinematic) WakeSleepersTouching(c.aabb);
+            if (c.body == null || !c.body.isKinematic) loose.Add(c);
         }
-        sleepers.Clear();
+        looseStale = false;
+    }
+
+    /// <summary>How many bodies ahead the pass warms the next ones (their transforms half as far).</summary>
+    private const int WarmAhead = 4;
+
+    private void SyncMoved(Collider c)
+    {
+        if (c.transform.version == c.seenVersion) return;
+        SyncCollider(c);
+        // Most steps nothing is asleep: the body need not be looked at then.
+        if (sleepers.Count > 0 && (c.body == null || c.body.isKinematic)) WakeSleepersTouching(c.aabb);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 
 namespace Vantor;
@@ -47,9 +46,11 @@ public abstract class OpponentHealthBar : Component
     protected override void OnUpdate()
     {
         if (holder == null || player == null || player.IsDestroyed) return;
-        holder.LookAt(player.transform.position);
-        var yaw = holder.eulerAngles.Y;
-        holder.eulerAngles = new Vector3(0f, yaw, 0f);
+        // Looking at the player and keeping only the turn about the vertical is the yaw of the
+        // flat way to the player: one turn set, no Euler angles read back.
+        var to = player.transform.position - holder.position;
+        if (to.X * to.X + to.Z * to.Z > 1e-12f) holder.rotation = Rotations.Euler(0f, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, 0f);
+        else holder.AnulateRotationExceptY();
     }
 
     public void OnDied() => holder?.gameObject.SetActive(false);

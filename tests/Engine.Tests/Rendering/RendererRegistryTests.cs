@@ -42,6 +42,41 @@ public class RendererRegistryTests
         }
     }
 
+    /// <summary>
+    /// Without a window no frame is described, yet a pooled bullet's renderer comes and goes
+    /// with every shot: the holes it leaves have to close all the same, and in order.
+    /// </summary>
+    [Fact]
+    public void A_run_without_frames_keeps_the_renderer_list_as_long_as_what_is_switched_on()
+    {
+        var host = new HeadlessHost();
+        var mesh = Mesh.Box(Vector3.One);
+        var material = new Material(Color.white);
+        var stay = new GameObject("stay");
+        MeshRenderer.Add(stay, mesh, material);
+        var bullet = new GameObject("bullet");
+        MeshRenderer.Add(bullet, mesh, material);
+        var last = new GameObject("last");
+        MeshRenderer.Add(last, mesh, material);
+        for (int shot = 0; shot < 10_000; shot++)
+        {
+            bullet.SetActive(false);
+            bullet.SetActive(true);
+        }
+        host.Step();
+        Assert.InRange(MeshRendererRegistry.Count, 3, 3 + 2 * 64);
+        EngineLoop.BuildRenderFrame = true;
+        try
+        {
+            host.Step();
+            Assert.Equal(new[] { "stay", "last", "bullet" }, Drawn());
+        }
+        finally
+        {
+            EngineLoop.BuildRenderFrame = false;
+        }
+    }
+
     private static List<string> Drawn()
     {
         var names = new List<string>();
