@@ -10,6 +10,7 @@ internal static class ContactGenerator
 {
     public static void Collide(in ColliderShape a, in ColliderShape b, float margin, ContactBuffer output)
     {
+        WorkCounters.Add(Work.NarrowPhaseTests);
         if (a.Kind > b.Kind || a.Kind == b.Kind && a.Kind == ShapeKind.Heightfield)
         {
             if (a.Kind == ShapeKind.Heightfield && b.Kind == ShapeKind.Heightfield) return;
@@ -79,14 +80,16 @@ internal static class ContactGenerator
     public static void SphereBox(Vector3 c, float r, in ColliderShape box, float margin, ContactBuffer o)
     {
         var q = GeometryMath.ClosestPointOnBox(box, c, out bool inside);
-        if (inside)
+        var d = c - q;
+        float dist2 = d.LengthSquared();
+        // A centre on a face can come back from the box's frame a rounding step outside it yet
+        // right on its nearest point: no direction to push along there, so it counts as inside.
+        if (inside || dist2 < 1e-12f)
         {
             GeometryMath.NearestBoxFace(box, c, out var n, out float faceDepth);
             o.Add(c + n * faceDepth, n, faceDepth + r);
             return;
         }
-        var d = c - q;
-        float dist2 = d.LengthSquared();
         if (dist2 > (r + margin) * (r + margin)) return;
         float dist = MathF.Sqrt(dist2);
         o.Add(q, d / dist, r - dist);
