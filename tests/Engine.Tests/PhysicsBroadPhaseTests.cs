@@ -93,6 +93,45 @@ public class PhysicsBroadPhaseTests
         }
     }
 
+    /// <summary>
+    /// Bone boxes in groups of rigs, as an arena fight lays them out: a leaf placed inside a
+    /// group, in the gap between groups or far off must be paired with the very node a walk
+    /// over the whole tree picks, and one between the groups must not look at most of the tree.
+    /// </summary>
+    [Fact]
+    public void The_sibling_search_picks_what_a_full_walk_picks_and_skips_far_groups()
+    {
+        _ = new HeadlessHost();
+        var rng = new Random(77);
+        var tree = new AabbTree();
+        var groups = new[] { new Vector3(-35f, 0f, -35f), new Vector3(35f, 0f, -35f), new Vector3(-35f, 0f, 35f), new Vector3(35f, 0f, 35f) };
+        for (int rig = 0; rig < 200; rig++)
+        {
+            var at = groups[rig % 4] + new Vector3(rng.NextSingle() * 20f - 10f, 0f, rng.NextSingle() * 20f - 10f);
+            for (int bone = 0; bone < 8; bone++)
+            {
+                var c = at + new Vector3(rng.NextSingle() * 0.6f - 0.3f, 0.2f + bone * 0.22f, rng.NextSingle() * 0.6f - 0.3f);
+                var half = new Vector3(0.08f + rng.NextSingle() * 0.2f, 0.1f + rng.NextSingle() * 0.15f, 0.08f + rng.NextSingle() * 0.2f);
+                var go = new GameObject("bone");
+                tree.Insert(Bounds.FromMinMax(c - half, c + half), go.AddComponent<SphereCollider>());
+            }
+        }
+        var probes = new List<Vector3>();
+        for (int i = 0; i < 40; i++) probes.Add(groups[i % 4] + new Vector3(rng.NextSingle() * 20f - 10f, 1f, rng.NextSingle() * 20f - 10f));
+        for (int i = 0; i < 40; i++) probes.Add(new Vector3(rng.NextSingle() * 140f - 70f, rng.NextSingle() * 2f, rng.NextSingle() * 140f - 70f));
+        probes.Add(new Vector3(0f, 1f, 0f));
+        probes.Add(new Vector3(500f, 1f, -500f));
+        foreach (var p in probes)
+        {
+            var box = Bounds.FromMinMax(p - new Vector3(0.3f), p + new Vector3(0.3f));
+            Assert.Equal(tree.BestSiblingByFullWalk(box), tree.SiblingFor(box));
+        }
+        var between = Bounds.FromMinMax(new Vector3(-0.3f, 0.7f, -0.3f), new Vector3(0.3f, 1.3f, 0.3f));
+        tree.siblingVisits = 0;
+        tree.SiblingFor(between);
+        Assert.True(tree.siblingVisits < tree.Count / 2, $"looked at {tree.siblingVisits} nodes of a tree of {tree.Count} leaves");
+    }
+
     [Fact]
     public void A_map_sized_ground_does_not_spoil_the_tree_for_small_queries()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Engine;
@@ -42,21 +43,34 @@ internal sealed partial class AabbTree
     /// branch and bound). A greedy walk would follow any huge box (a map's ground) all the way
     /// down, since growing it costs nothing, and pile every new leaf under it.
     /// </summary>
+    /// <remarks>
+    /// A branch is skipped once even the cheapest pairing inside it could not beat the best
+    /// found: its inherited growth plus the area of the leaf stretched to the nearest point of
+    /// the branch's box. The leaf alone is no bound to speak of for a bone between the groups
+    /// of a crowd, where the best pairing grows the tree by ten times the bone's own area: the
+    /// walk then went down nearly every branch of the tree. Only branches that could not hold
+    /// a strictly cheaper node are skipped, so the sibling found is the same.
+    /// </remarks>
     [SkipLocalsInit]
     private int BestSibling(in Bounds leafBox)
     {
-        float leafArea = leafBox.Perimeter;
         int best = root;
         float bestCost = Bounds.Union(nodes[root].box, leafBox).Perimeter;
         Span<int> stack = stackalloc int[256];
         Span<float> inherited = stackalloc float[256];
+        Span<float> bound = stackalloc float[256];
         int top = 0;
         stack[top] = root;
-        inherited[top++] = 0f;
+        inherited[top] = 0f;
+        bound[top++] = 0f;
         while (top > 0)
         {
             top--;
+            // The best may have got cheaper since the branch was put on the stack.
+            if (bound[top] >= bestCost) continue;
             int i = stack[top];
+            siblingVisits++;
+            WorkCounters.Add(Work.InsertNodes);
             float inheritedCost = inherited[top];
             float direct = Bounds.Union(nodes[i].box, leafBox).Perimeter;
             float cost = direct + inheritedCost;
@@ -65,16 +79,56 @@ internal sealed partial class AabbTree
                 bestCost = cost;
                 best = i;
             }
-            if (nodes[i].IsLeaf) continue;
+            if (nodes[i].IsLeaf || top + 2 > stack.Length) continue;
             float childInherited = inheritedCost + direct - nodes[i].box.Perimeter;
-            if (leafArea + childInherited >= bestCost || top + 2 > stack.Length) continue;
-            stack[top] = nodes[i].child1;
-            inherited[top++] = childInherited;
-            stack[top] = nodes[i].child2;
-            inherited[top++] = childInherited;
+            Push(nodes[i].child1, stack, inherited, bound, ref top, childInherited, leafBox, bestCost);
+            Push(nodes[i].child2, stack, inherited, bound, ref top, childInherited, leafBox, bestCost);
         }
         return best;
     }
+
+    private void Push(int child, Span<int> stack, Span<float> inherited, Span<float> bound, ref int top, float childInherited, in Bounds leafBox, float bestCost)
+    {
+        float least = LeastUnion(leafBox, nodes[child].box).Perimeter + childInherited;
+        if (least >= bestCost) return;
+        stack[top] = child;
+        inherited[top] = childInherited;
+        bound[top++] = least;
+    }
+
+    /// <summary>The smallest box any box inside <paramref name="branch"/> can make with the leaf: the leaf stretched to the branch's nearest point.</summary>
+    private static Bounds LeastUnion(in Bounds leaf, in Bounds branch) =>
+        Bounds.FromMinMax(Vector3.Min(leaf.min, branch.max), Vector3.Max(leaf.max, branch.min));
+
+    /// <summary>Nodes the sibling searches looked at (a measure of insertion cost, for tests).</summary>
+    internal int siblingVisits;
+
+    /// <summary>The node <see cref="BestSibling"/> must find, by looking at every node in the same order (for tests).</summary>
+    internal int BestSiblingByFullWalk(in Bounds leafBox)
+    {
+        int best = root;
+        float bestCost = Bounds.Union(nodes[root].box, leafBox).Perimeter;
+        var stack = new Stack<(int node, float inherited)>();
+        stack.Push((root, 0f));
+        while (stack.Count > 0)
+        {
+            var (i, inheritedCost) = stack.Pop();
+            float direct = Bounds.Union(nodes[i].box, leafBox).Perimeter;
+            if (direct + inheritedCost < bestCost)
+            {
+                bestCost = direct + inheritedCost;
+                best = i;
+            }
+            if (nodes[i].IsLeaf) continue;
+            float childInherited = inheritedCost + direct - nodes[i].box.Perimeter;
+            stack.Push((nodes[i].child1, childInherited));
+            stack.Push((nodes[i].child2, childInherited));
+        }
+        return best;
+    }
+
+    /// <summary>The node a leaf of this (already fattened) box would be paired with (for tests).</summary>
+    internal int SiblingFor(in Bounds box) => BestSibling(box);
 
     private void RemoveLeaf(int leaf)
     {
