@@ -20,6 +20,9 @@ public class ArenaFightBench
 {
     private HeadlessHost host = null!;
 
+    /// <summary>Where the counting run sets opponent i down instead of round the start (null: the bench's own ring).</summary>
+    internal Func<int, Vector3>? place;
+
     [Params(10, 50, 200)]
     public int Opponents { get; set; }
 
@@ -42,7 +45,7 @@ public class ArenaFightBench
         for (int i = 0; i < Opponents; i++)
         {
             string template = i % 2 == 0 ? SoldierTemplates.TemplateName(i / 2 % 3) : ZombieTemplates.TemplateName(i / 2 % 2);
-            var at = FreePoint(start);
+            var at = place?.Invoke(i) ?? FreePoint(start);
             var facing = Rotations.LookRotation(new Vector3(start.X - at.X, 0f, start.Z - at.Z));
             var opponent = Template.Get(template)!.Instantiate(at, facing);
             var zombie = opponent.GetComponent<ZombieBehaviour>();

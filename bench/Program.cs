@@ -2,8 +2,16 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*'.</summary>
+/// <summary>Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (or <see cref="ArenaWorkCount.Flag"/> for the arena's work tallies).</summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == ArenaWorkCount.Flag)
+        {
+            ArenaWorkCount.Run();
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

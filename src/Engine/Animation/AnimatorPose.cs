@@ -206,6 +206,8 @@ internal sealed class AnimatorPose
         total += weight;
         var curves = clip.curves;
         var map = clipBindings[clipIndex];
+        WorkCounters.Add(Work.ClipsSampled);
+        WorkCounters.Add(Work.ClipCurvesSampled, map.Length);
         for (int i = 0; i < map.Length; i++)
         {
             int b = map[i];
@@ -303,6 +305,7 @@ internal sealed class AnimatorPose
     /// <summary>Moves the driven channels of every bone to the mixed pose.</summary>
     public void Write()
     {
+        WorkCounters.Add(Work.PosesWritten);
         for (int b = 0; b < bones.Length; b++)
         {
             var t = bones[b];

@@ -78,10 +78,13 @@ internal sealed class NavCrowd
         {
             for (int j = head[Bucket(cx, cz)]; j >= 0; j = next[j])
             {
+                WorkCounters.Add(Work.AvoidanceChainSteps);
                 if (j == self || cellX[j] != cx || cellZ[j] != cz) continue;
+                WorkCounters.Add(Work.AvoidanceChecks);
                 var d = position[j] - p;
                 float far = r + radius[j] + lookAhead;
                 if (d.LengthSquared() >= far * far) continue;
+                WorkCounters.Add(Work.AvoidanceNeighbours);
                 float dist = d.Length();
                 float gap = dist - r - radius[j];
                 // Two on one spot part along a line fixed by their slots.
@@ -128,16 +131,20 @@ internal sealed class NavCrowd
         // A cut for one neighbour can lean into another: a second pass settles a jam of several.
         for (int pass = 0; pass < 8; pass++)
         {
+            WorkCounters.Add(Work.ConstrainPasses);
             bool cut = false;
             for (int cx = x0; cx <= x1; cx++)
             for (int cz = z0; cz <= z1; cz++)
             {
                 for (int j = head[Bucket(cx, cz)]; j >= 0; j = next[j])
                 {
+                    WorkCounters.Add(Work.AvoidanceChainSteps);
                     if (j == self || cellX[j] != cx || cellZ[j] != cz) continue;
+                    WorkCounters.Add(Work.AvoidanceChecks);
                     var d = position[j] - p;
                     float dist2 = d.LengthSquared();
                     if (dist2 >= reach * reach || dist2 < 1e-8f) continue;
+                    WorkCounters.Add(Work.AvoidanceNeighbours);
                     float dist = MathF.Sqrt(dist2);
                     var n = d / dist;
                     float allowed = MathF.Max(dist - r - radius[j], 0f) * 0.5f;

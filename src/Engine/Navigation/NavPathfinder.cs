@@ -52,6 +52,7 @@ internal sealed class NavPathfinder
         }
         heapCount = 0;
         lastExpanded = 0;
+        WorkCounters.Add(Work.PathSearches);
         Open(start, 0f, -1, -1, startPos, Vector2.Distance(startPos, goalPos) * heuristicWeight);
         while (heapCount > 0)
         {
@@ -60,6 +61,7 @@ internal sealed class NavPathfinder
             if (na.closed == generation) continue;
             na.closed = generation;
             lastExpanded++;
+            WorkCounters.Add(Work.PathNodesExpanded);
             if (a == goal)
             {
                 Build(goal, corridor);

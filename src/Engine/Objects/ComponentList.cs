@@ -26,6 +26,7 @@ internal sealed class ComponentList
     {
         for (int i = 0; i < Count; i++)
         {
+            WorkCounters.Add(Work.UpdateListRemoveSteps);
             if (ReferenceEquals(items[i], c))
             {
                 items[i] = null;

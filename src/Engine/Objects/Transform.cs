@@ -331,6 +331,7 @@ public class Transform
     private void MarkDirty()
     {
         version++;
+        WorkCounters.Add(Work.TransformsDirtied);
         if (dirty) return;
         dirty = true;
         MarkChildrenDirty();
@@ -346,6 +347,7 @@ public class Transform
         foreach (var c in span)
         {
             c.version++;
+            WorkCounters.Add(Work.TransformsDirtied);
             if (c.dirty) continue;
             c.dirty = true;
             if (c.childTotal > 0) c.MarkChildrenDirty();
@@ -354,6 +356,7 @@ public class Transform
 
     private void Recompute()
     {
+        WorkCounters.Add(Work.WorldMatricesRecomputed);
         var local = LocalMatrix(localPos, localRot, localScl);
         if (parentTransform == null)
         {

@@ -295,6 +295,7 @@ internal static class World
     internal static void DestroyNow(GameObject go, bool runHooks = true)
     {
         if (go.IsDestroyed) return;
+        WorkCounters.Add(Work.ObjectsDestroyed);
         var children = go.transform.Children.ToArray();
         foreach (var child in children) DestroyNow(child.gameObject, runHooks);
         bool wasActive = go.activeInHierarchy;
@@ -340,14 +341,20 @@ internal static class World
     internal static GameObject? FindByName(string name, bool includeInactive)
     {
         foreach (var o in objects)
+        {
+            WorkCounters.Add(Work.ObjectScanSteps);
             if (o.name == name && !o.IsDestroyed && (includeInactive || o.activeInHierarchy)) return o;
+        }
         return null;
     }
 
     internal static GameObject? FindByTag(string tag)
     {
         foreach (var o in objects)
+        {
+            WorkCounters.Add(Work.ObjectScanSteps);
             if (o.tag == tag && o.activeInHierarchy) return o;
+        }
         return null;
     }
 
@@ -355,7 +362,10 @@ internal static class World
     {
         var list = new List<GameObject>();
         foreach (var o in objects)
+        {
+            WorkCounters.Add(Work.ObjectScanSteps);
             if (o.tag == tag && o.activeInHierarchy) list.Add(o);
+        }
         return list.ToArray();
     }
 
@@ -363,6 +373,7 @@ internal static class World
     {
         foreach (var o in objects)
         {
+            WorkCounters.Add(Work.ObjectScanSteps);
             if (o.IsDestroyed || (!includeInactive && !o.activeInHierarchy)) continue;
             var c = o.GetComponent<T>();
             if (c != null) return c;
@@ -375,6 +386,7 @@ internal static class World
         var list = new List<T>();
         foreach (var o in objects)
         {
+            WorkCounters.Add(Work.ObjectScanSteps);
             if (o.IsDestroyed || (!includeInactive && !o.activeInHierarchy)) continue;
             o.GetComponents(list);
         }

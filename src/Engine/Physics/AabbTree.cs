@@ -151,6 +151,7 @@ internal sealed partial class AabbTree
                 return false;
         }
         RemoveLeaf(proxy);
+        WorkCounters.Add(Work.BroadphaseReinserts);
         var fat = box;
         fat.Expand(Margin);
         // Stretch towards the motion so a steadily moving collider is reinserted less often.
@@ -179,6 +180,7 @@ internal sealed partial class AabbTree
             int i = stack[--top];
             ref var n = ref nodes[i];
             visits++;
+            WorkCounters.Add(Work.BoxQueryNodes);
             if (!n.box.Intersects(box)) continue;
             if (n.IsLeaf)
             {
@@ -235,8 +237,10 @@ internal sealed partial class AabbTree
             int i = stack[top];
             if (entry[top] > maxDistance) continue;
             ref var n = ref nodes[i];
+            WorkCounters.Add(Work.RayNodes);
             if (n.IsLeaf)
             {
+                WorkCounters.Add(Work.RayLeafVisits);
                 maxDistance = visitor.Visit(n.item!, maxDistance);
                 if (maxDistance < 0f) return;
                 continue;

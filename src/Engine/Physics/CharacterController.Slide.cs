@@ -26,6 +26,7 @@ public sealed partial class CharacterController
     private Vector3 Slide(Vector3 pos, Vector3 delta, ref CollisionFlags flags, out bool ground)
     {
         ground = false;
+        WorkCounters.Add(Work.CharacterMoves);
         float dist = delta.Length();
         WorldSize(out float r, out float half);
         float maxStep = MathF.Max(MathF.Max(r * 0.5f, 0.02f), dist / 64f);
@@ -54,6 +55,7 @@ public sealed partial class CharacterController
     {
         var world = PhysicsWorld.Current;
         world.GatherCandidates(box, obstacles);
+        WorkCounters.Add(Work.CharacterCandidates, obstacles.Count);
         int w = 0;
         var self = transform;
         for (int i = 0; i < obstacles.Count; i++)
@@ -64,6 +66,7 @@ public sealed partial class CharacterController
             obstacles[w++] = o;
         }
         obstacles.RemoveRange(w, obstacles.Count - w);
+        WorkCounters.Add(Work.CharacterObstacles, w);
     }
 
     private enum Touch
@@ -210,6 +213,7 @@ public sealed partial class CharacterController
 
     private bool Deepest(in ColliderShape capsule, in ColliderShape other, out Vector3 normal, out float depth, out Vector3 point)
     {
+        WorkCounters.Add(Work.CharacterShapeTests);
         if (other.Kind == ShapeKind.Capsule) return CapsuleDeepest(capsule, other, out normal, out depth, out point);
         contacts.Clear();
         ContactGenerator.Collide(capsule, other, skinWidth, contacts);

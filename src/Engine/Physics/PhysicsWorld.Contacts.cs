@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
     internal void GatherCandidates(in Bounds box, List<Collider> into, bool includeStatic = true)
     {
         into.Clear();
+        WorkCounters.Add(Work.BoxQueries);
         var visitor = new CollectVisitor(into);
         if (includeStatic) staticTree.Query(box, ref visitor);
         dynamicTree.Query(box, ref visitor);
@@ -66,10 +67,13 @@ public sealed partial class PhysicsWorld
                 var box = c.aabb;
                 box.Expand(reach);
                 GatherCandidates(box, candidates);
+                WorkCounters.Add(Work.ContactQueries);
+                WorkCounters.Add(Work.ContactCandidates, candidates.Count);
                 for (int j = 0; j < candidates.Count; j++)
                 {
                     var other = candidates[j];
                     if (!MayCollide(c, other)) continue;
+                    WorkCounters.Add(Work.ContactPairs);
                     GenerateContacts(c, other, reach, dt);
                 }
             }

@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
     internal bool RaycastClosest(Vector3 origin, Vector3 dir, float maxDistance, int mask, bool triggers, float radius, out RaycastHit hit)
     {
         SyncFresh();
+        WorkCounters.Add(radius > 0f ? Work.SphereCasts : Work.Raycasts);
         var v = new ClosestVisitor { origin = origin, dir = dir, mask = mask, triggers = triggers, radius = radius, bestT = float.MaxValue };
         staticTree.Raycast(origin, dir, maxDistance, radius, ref v, mask);
         dynamicTree.Raycast(origin, dir, MathF.Min(maxDistance, v.bestT), radius, ref v, mask);
@@ -60,6 +61,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A wheel's suspension ray: solid colliders of other bodies and static geometry, not the car itself, not characters.</summary>
     internal bool WheelRay(Vector3 origin, Vector3 dir, float maxDistance, Rigidbody car, out RaycastHit hit)
     {
+        WorkCounters.Add(Work.Raycasts);
         var v = new ClosestVisitor
         {
             origin = origin, dir = dir, mask = LayerMask.DefaultRaycastLayers, triggers = false, bestT = float.MaxValue,
@@ -75,6 +77,7 @@ public sealed partial class PhysicsWorld
     internal void RaycastEvery(Vector3 origin, Vector3 dir, float maxDistance, int mask, bool triggers)
     {
         SyncFresh();
+        WorkCounters.Add(Work.Raycasts);
         hitScratch.Clear();
         var v = new AllVisitor { origin = origin, dir = dir, mask = mask, triggers = triggers, into = hitScratch };
         staticTree.Raycast(origin, dir, maxDistance, 0f, ref v, mask);
@@ -113,6 +116,7 @@ public sealed partial class PhysicsWorld
     internal void OverlapSphereSorted(Vector3 center, float radius, int mask, bool triggers)
     {
         SyncFresh();
+        WorkCounters.Add(Work.Overlaps);
         overlapScratch.Clear();
         overlapSorted.Clear();
         var box = Bounds.FromMinMax(center - new Vector3(radius), center + new Vector3(radius));

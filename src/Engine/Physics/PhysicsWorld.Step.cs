@@ -163,6 +163,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < sleepers.Count; i++)
         {
             var (body, box) = sleepers[i];
+            WorkCounters.Add(Work.SleeperWakeTests);
             if (!body.asleep || !box.Intersects(moved)) continue;
             // Near enough as a whole: the colliders themselves decide, as the tree would.
             var probe = moved;

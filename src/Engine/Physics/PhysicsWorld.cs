@@ -151,6 +151,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (rb.registryIndex < 0) return;
         bodies.RemoveAt(rb.registryIndex);
+        WorkCounters.Add(Work.BodyRemoveShifts, bodies.Count - rb.registryIndex);
         for (int i = rb.registryIndex; i < bodies.Count; i++) bodies[i].registryIndex = i;
         rb.registryIndex = -1;
         attachScratch.Clear();
@@ -270,6 +271,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void RefreshCollider(Collider c, bool massChanged)
     {
         var before = c.aabb;
+        WorkCounters.Add(Work.CollidersRefreshed);
         c.shape = c.ComputeShape();
         c.aabb = c.shape.GetBounds();
         c.seenVersion = c.transform.version;
