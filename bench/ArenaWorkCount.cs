@@ -28,7 +28,8 @@ internal static class ArenaWorkCount
         new(-35f, 0f, -35f), new(35f, 0f, -35f), new(-35f, 0f, 35f), new(35f, 0f, 35f),
     };
 
-    public static void Run()
+    /// <summary>All the crowds, or only those whose name starts with <paramref name="only"/> (one process each gives steadier timings).</summary>
+    public static void Run(string? only = null)
     {
         Console.WriteLine(WorkCounters.Enabled ? "work tallies: on" : "work tallies: off (timings of the shipping build)");
         var layouts = new[]
@@ -44,7 +45,8 @@ internal static class ArenaWorkCount
         for (int pass = 1; pass <= (WorkCounters.Enabled ? 1 : 2); pass++)
         {
             Console.WriteLine($"-- pass {pass}");
-            foreach (var layout in layouts) Measure(layout);
+            foreach (var layout in layouts)
+                if (only == null || layout.Name.StartsWith(only, StringComparison.Ordinal)) Measure(layout);
         }
     }
 

@@ -9,7 +9,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == ArenaWorkCount.Flag)
         {
-            ArenaWorkCount.Run();
+            ArenaWorkCount.Run(args.Length > 1 ? args[1] : null);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
