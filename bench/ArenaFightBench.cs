@@ -35,22 +35,13 @@ public class ArenaFightBench
         // The arena's own waves stay out of it: the crowd is this bench's.
         foreach (var generator in GameObject.FindObjectsOfType<EnemyGenerator>()) generator.enabled = false;
         host.Step(2);
-        var harmless = Template.Register("bench/harmless bullet", () =>
-        {
-            var go = Template.Get(BulletTemplates.EnemyBulletName)!.Instantiate(Vector3.Zero, Quaternion.Identity);
-            go.GetComponent<EnemyBullet>()!.damage = 0f;
-            return go;
-        });
         var start = PlayerBehaviour.instance!.transform.position;
         for (int i = 0; i < Opponents; i++)
         {
             string template = i % 2 == 0 ? SoldierTemplates.TemplateName(i / 2 % 3) : ZombieTemplates.TemplateName(i / 2 % 2);
             var at = place?.Invoke(i) ?? FreePoint(start);
             var facing = Rotations.LookRotation(new Vector3(start.X - at.X, 0f, start.Z - at.Z));
-            var opponent = Template.Get(template)!.Instantiate(at, facing);
-            var zombie = opponent.GetComponent<ZombieBehaviour>();
-            if (zombie != null) zombie.damage = 0f;
-            foreach (var gun in opponent.GetComponentsInChildren<EnemyWeapon>(true)) gun.BulletPrefab = harmless;
+            GameBench.MakeHarmless(Template.Get(template)!.Instantiate(at, facing));
         }
         for (int f = 0; f < 60 * 20; f++) Frame();
         GameBench.ThrowOnLoggedErrors();

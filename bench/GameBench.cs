@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Vantor;
@@ -21,4 +22,23 @@ internal static class GameBench
     {
         if (Log.Errors.Count > 0) throw new InvalidOperationException(string.Join("\n", Log.Errors));
     }
+
+    /// <summary>
+    /// Takes the harm out of an opponent, so that a fight can go on for the whole measurement:
+    /// its bullets and blows still fly and land, at no damage.
+    /// </summary>
+    public static void MakeHarmless(GameObject opponent)
+    {
+        var bullet = Template.Get(HarmlessBulletName) ?? Template.Register(HarmlessBulletName, () =>
+        {
+            var go = Template.Get(BulletTemplates.EnemyBulletName)!.Instantiate(Vector3.Zero, Quaternion.Identity);
+            go.GetComponent<EnemyBullet>()!.damage = 0f;
+            return go;
+        });
+        var zombie = opponent.GetComponent<ZombieBehaviour>();
+        if (zombie != null) zombie.damage = 0f;
+        foreach (var gun in opponent.GetComponentsInChildren<EnemyWeapon>(true)) gun.BulletPrefab = bullet;
+    }
+
+    private const string HarmlessBulletName = "bench/harmless bullet";
 }

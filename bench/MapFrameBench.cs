@@ -49,23 +49,12 @@ public class MapFrameBench
         GameBench.ThrowOnLoggedErrors();
     }
 
-    private static Template Harmless(Template opponent)
+    private static Template Harmless(Template opponent) => new("bench/harmless " + opponent.name, () =>
     {
-        var bullet = Template.Get("bench/harmless bullet") ?? Template.Register("bench/harmless bullet", () =>
-        {
-            var go = Template.Get(BulletTemplates.EnemyBulletName)!.Instantiate(Vector3.Zero, Quaternion.Identity);
-            go.GetComponent<EnemyBullet>()!.damage = 0f;
-            return go;
-        });
-        return new Template("bench/harmless " + opponent.name, () =>
-        {
-            var go = opponent.Instantiate(Vector3.Zero, Quaternion.Identity);
-            var zombie = go.GetComponent<ZombieBehaviour>();
-            if (zombie != null) zombie.damage = 0f;
-            foreach (var gun in go.GetComponentsInChildren<EnemyWeapon>(true)) gun.BulletPrefab = bullet;
-            return go;
-        });
-    }
+        var go = opponent.Instantiate(Vector3.Zero, Quaternion.Identity);
+        GameBench.MakeHarmless(go);
+        return go;
+    });
 
     [Benchmark]
     public void Frame() => host.Step();
