@@ -106,17 +106,20 @@ public partial class EnemyBehaviour : OpponentBehaviour<EnemyBehaviourState>
         Sequence(Tweening.To(getter, setter, value, 0.3f).SetEase(Ease.Linear)).SetId(id);
     }
 
+    // The distances and the noise are asked before the line of sight: they are comparisons, the
+    // sight is a ray through the town, and a soldier far off or out of earshot needs no ray.
     public override bool CanChangeStateToAttack() =>
-        IsPlayerSensedInSight() && GetDistanceToPlayer() <= InnerAttackRadius;
+        GetDistanceToPlayer() <= InnerAttackRadius && IsPlayerSensedInSight();
 
     public override bool CanChangeStateToChase() =>
-        IsPlayerSensedInSight()
+        AI_Behaviour.SearchSettings == SearchSettings.Search
         && GetDistanceToPlayer() >= OuterAttackRadius && GetDistanceToPlayer() <= MaxPlayerDetectionRadius
-        && AI_Behaviour.SearchSettings == SearchSettings.Search;
+        && IsPlayerSensedInSight();
 
     public override bool CanChangeStateToSearch() =>
-        !IsPlayerNoticedByRaycast() && IsPlayerNoiseDetected() && GetDistanceToPlayer() <= MaxPlayerDetectionRadius
-        && AI_Behaviour.SearchSettings == SearchSettings.Search;
+        AI_Behaviour.SearchSettings == SearchSettings.Search
+        && IsPlayerNoiseDetected() && GetDistanceToPlayer() <= MaxPlayerDetectionRadius
+        && !IsPlayerNoticedByRaycast();
 
     /// <summary>The ragdoll's bodies follow the animation (kinematic) or fall freely.</summary>
     public void SetRigidbodiesKinematic(bool kinematic)

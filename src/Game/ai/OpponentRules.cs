@@ -34,7 +34,7 @@ public static class OpponentRules
     /// <summary>Lost from sight or out of range, the player is searched for.</summary>
     public static Reaction FromChase(OpponentBehaviour o, float detectionRadius) =>
         o.CanChangeStateToAttack() ? Reaction.Attack
-        : !o.IsPlayerNoticedByRaycast() || o.GetDistanceToPlayer() > detectionRadius ? Reaction.Search
+        : o.GetDistanceToPlayer() > detectionRadius || !o.IsPlayerNoticedByRaycast() ? Reaction.Search
         : Reaction.Stay;
 
     /// <summary>
@@ -45,7 +45,7 @@ public static class OpponentRules
     public static Reaction FromSearch(OpponentBehaviour o, float detectionRadius, ref Vector3 playerPosition, ref float expiredTimeToAttackState, float stopDistance, float timeToStop)
     {
         if (Vector3.Distance(o.transform.position, playerPosition) <= stopDistance
-            && (!o.IsPlayerNoticedByRaycast() || o.GetDistanceToPlayer() >= detectionRadius)) return Reaction.Idle;
+            && (o.GetDistanceToPlayer() >= detectionRadius || !o.IsPlayerNoticedByRaycast())) return Reaction.Idle;
         if (o.CanChangeStateToAttack()) expiredTimeToAttackState -= Time.deltaTime;
         else expiredTimeToAttackState = timeToStop;
         if (expiredTimeToAttackState < 0f) return Reaction.Attack;

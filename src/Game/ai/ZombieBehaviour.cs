@@ -83,14 +83,15 @@ public partial class ZombieBehaviour : OpponentBehaviour<ZombieBehaviourState>
 
     public void SetBool(int id, bool value) => animator?.SetBool(id, value);
 
+    // As the soldier's: the comparisons first, the ray of sight only when they pass.
     public override bool CanChangeStateToAttack() =>
-        IsPlayerSensedInSight() && GetDistanceToPlayer() <= InnerAttackRadius;
+        GetDistanceToPlayer() <= InnerAttackRadius && IsPlayerSensedInSight();
 
     public override bool CanChangeStateToChase() =>
-        IsPlayerSensedInSight()
-        && GetDistanceToPlayer() >= OuterAttackRadius && GetDistanceToPlayer() <= playerDetectionRadius;
+        GetDistanceToPlayer() >= OuterAttackRadius && GetDistanceToPlayer() <= playerDetectionRadius
+        && IsPlayerSensedInSight();
 
-    public override bool CanChangeStateToSearch() => !IsPlayerNoticedByRaycast() && IsPlayerNoiseDetected();
+    public override bool CanChangeStateToSearch() => IsPlayerNoiseDetected() && !IsPlayerNoticedByRaycast();
 
     /// <summary>The strike, called by the attack clip: the first collider of the player's layer in the sphere takes one blow.</summary>
     public void OnAttack()

@@ -93,6 +93,20 @@ public class SoldierSenseTests
         Assert.NotNull(wall);
     }
 
+    [Theory]
+    // Where the soldier stands and faces; whether its senses this frame needed the ray of sight.
+    [InlineData(0f, 200f, 180f, false)] // facing the player, beyond the chase radius, out of earshot
+    [InlineData(0f, 20f, 0f, false)]    // near, but turned away and the player quiet
+    [InlineData(0f, 20f, 180f, true)]   // near and facing: the ray decides
+    public void A_soldier_casts_its_ray_of_sight_only_when_distance_view_or_noise_call_for_it(float x, float z, float yaw, bool rayCast)
+    {
+        using var f = new OpponentFixture();
+        var soldier = OpponentFixture.Soldier(new Vector3(x, 0f, z), yaw: yaw, tune: s => s.GetComponent<NavMeshAgent>()!.updatePosition = false);
+        f.Step(3);
+        Assert.Equal(rayCast, soldier.cachedRaycastFrame == Time.frameCount);
+        Assert.Same(rayCast ? soldier.attackState : soldier.idleState, soldier.currentState);
+    }
+
     [Fact]
     public void A_sentry_never_searches_or_chases()
     {
