@@ -56,6 +56,15 @@ internal sealed partial class AabbTree
 
     public int Count { get; private set; }
 
+    /// <summary>
+    /// Bumped whenever a query could answer differently: a leaf came, went, or left its fat box,
+    /// the tree was rebuilt or cleared. A character keeps the still scenery around it while this stands.
+    /// </summary>
+    public int changes { get; private set; }
+
+    /// <summary>The box a proxy stands in the tree with (its fat box; an oversized one's own).</summary>
+    public Bounds FatBox(int proxy) => proxy >= OversizeBase ? oversized[proxy - OversizeBase].box : nodes[proxy].box;
+
     /// <summary>Levels from the root to the deepest leaf (0 when empty).</summary>
     public int Height() => root == Null ? 0 : nodes[root].height + 1;
 
@@ -85,6 +94,7 @@ internal sealed partial class AabbTree
         nodeCount = 0;
         Count = 0;
         insertsSinceBuild = 0;
+        changes++;
     }
 
     private static bool IsOversized(in Bounds box)
@@ -95,6 +105,7 @@ internal sealed partial class AabbTree
 
     public int Insert(in Bounds box, Collider item)
     {
+        changes++;
         if (IsOversized(box))
         {
             Count++;
@@ -122,6 +133,7 @@ internal sealed partial class AabbTree
 
     public void Remove(int proxy)
     {
+        changes++;
         if (proxy >= OversizeBase)
         {
             oversized[proxy - OversizeBase] = (default, null);
@@ -140,6 +152,7 @@ internal sealed partial class AabbTree
         {
             int slot = proxy - OversizeBase;
             oversized[slot] = (box, oversized[slot].item);
+            changes++;
             return false;
         }
         if (nodes[proxy].box.Contains(box))
@@ -151,6 +164,7 @@ internal sealed partial class AabbTree
                 return false;
         }
         RemoveLeaf(proxy);
+        changes++;
         WorkCounters.Add(Work.BroadphaseReinserts);
         var fat = box;
         fat.Expand(Margin);

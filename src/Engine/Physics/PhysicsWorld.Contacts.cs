@@ -30,6 +30,23 @@ public sealed partial class PhysicsWorld
         dynamicTree.Query(box, ref visitor);
     }
 
+    /// <summary>The static tree's colliders whose boxes overlap <paramref name="box"/> (the list is cleared first).</summary>
+    internal void GatherStatic(in Bounds box, List<Collider> into)
+    {
+        into.Clear();
+        WorkCounters.Add(Work.BoxQueries);
+        var visitor = new CollectVisitor(into);
+        staticTree.Query(box, ref visitor);
+    }
+
+    /// <summary>Adds the moving tree's colliders whose boxes overlap <paramref name="box"/>.</summary>
+    internal void GatherMoving(in Bounds box, List<Collider> into)
+    {
+        WorkCounters.Add(Work.BoxQueries);
+        var visitor = new CollectVisitor(into);
+        dynamicTree.Query(box, ref visitor);
+    }
+
     private readonly struct CollectVisitor : ITreeVisitor
     {
         private readonly List<Collider> into;
