@@ -213,17 +213,19 @@ public class PhysicsCharacterTests
     [InlineData("the wall is taken away", false)]
     [InlineData("a wall beside is moved in the way", true)]
     [InlineData("nothing", true)]
-    public void A_walker_meets_the_still_scenery_as_it_stands_now_not_as_it_stood_when_it_set_off(string change, bool blocked)
+    [InlineData("a wall beside is moved in the way", true, 300f)] // a sea wall too long for the tree's leaves
+    public void A_walker_meets_the_still_scenery_as_it_stands_now_not_as_it_stood_when_it_set_off(string change, bool blocked, float width = 4f)
     {
         var host = new HeadlessHost();
         Ground();
         var ahead = new Vector3(0f, 1.5f, 1.1f); // near face at z = 1
-        var wall = change == "a wall is put up" ? null : Box(change == "a wall beside is moved in the way" ? new Vector3(6f, 1.5f, 1.1f) : ahead, new Vector3(4f, 3f, 0.2f), "wall");
+        var beside = new Vector3(0f, 1.5f, -4f);
+        var wall = change == "a wall is put up" ? null : Box(change == "a wall beside is moved in the way" ? beside : ahead, new Vector3(width, 3f, 0.2f), "wall");
         var cc = Character(Vector3.Zero);
         Walk(host, cc, Vector3.Zero, 10);
         switch (change)
         {
-            case "a wall is put up": Box(ahead, new Vector3(4f, 3f, 0.2f), "wall"); break;
+            case "a wall is put up": Box(ahead, new Vector3(width, 3f, 0.2f), "wall"); break;
             case "the wall is taken away": wall!.enabled = false; break;
             case "a wall beside is moved in the way": wall!.transform.position = ahead; break;
         }

@@ -57,8 +57,10 @@ internal sealed partial class AabbTree
     public int Count { get; private set; }
 
     /// <summary>
-    /// Bumped whenever a query could answer differently: a leaf came, went, or left its fat box,
-    /// the tree was rebuilt or cleared. A character keeps the still scenery around it while this stands.
+    /// Bumped whenever a query of the leaves could answer differently: a proxy came or went, a
+    /// leaf left its fat box, the tree was rebuilt or cleared (an oversized box moving is no
+    /// change: those are few and asked afresh). A character keeps the still scenery around it
+    /// while this stands.
     /// </summary>
     public int changes { get; private set; }
 
@@ -151,8 +153,8 @@ internal sealed partial class AabbTree
         if (proxy >= OversizeBase)
         {
             int slot = proxy - OversizeBase;
+            // Not a change to what the leaves answer: the few oversized boxes are asked afresh each time.
             oversized[slot] = (box, oversized[slot].item);
-            changes++;
             return false;
         }
         if (nodes[proxy].box.Contains(box))
@@ -177,14 +179,27 @@ internal sealed partial class AabbTree
         return true;
     }
 
-    [SkipLocalsInit]
+    /// <summary>The oversized boxes, then the tree's leaves, that overlap <paramref name="box"/>.</summary>
     public void Query<T>(in Bounds box, ref T visitor) where T : struct, ITreeVisitor
+    {
+        if (QueryOversized(box, ref visitor)) QueryLeaves(box, ref visitor);
+    }
+
+    /// <summary>The oversized boxes that overlap <paramref name="box"/>; false when the visitor stopped.</summary>
+    public bool QueryOversized<T>(in Bounds box, ref T visitor) where T : struct, ITreeVisitor
     {
         for (int i = 0; i < oversized.Count; i++)
         {
             var (b, item) = oversized[i];
-            if (item != null && b.Intersects(box) && !visitor.Visit(item)) return;
+            if (item != null && b.Intersects(box) && !visitor.Visit(item)) return false;
         }
+        return true;
+    }
+
+    /// <summary>The tree's leaves that overlap <paramref name="box"/> (not the oversized boxes).</summary>
+    [SkipLocalsInit]
+    public void QueryLeaves<T>(in Bounds box, ref T visitor) where T : struct, ITreeVisitor
+    {
         if (root == Null) return;
         Span<int> stack = stackalloc int[256];
         int top = 0;

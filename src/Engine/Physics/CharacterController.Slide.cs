@@ -70,12 +70,14 @@ public sealed partial class CharacterController
         {
             stillBox = box;
             stillBox.Expand(StillReach);
-            world.GatherStatic(stillBox, stillAround);
+            world.GatherStaticLeaves(stillBox, stillAround);
             stillTree = still;
             stillChanges = still.changes;
         }
-        // What the tree would give for this box, in its order: those of the larger box whose tree box meets it.
+        // What the tree would give for this box, in its order: the oversized ones as they are now,
+        // then those of the larger box whose tree box meets this one.
         obstacles.Clear();
+        world.GatherStaticOversized(box, obstacles);
         for (int i = 0; i < stillAround.Count; i++)
             if (still.FatBox(stillAround[i].proxy).Intersects(box)) obstacles.Add(stillAround[i]);
         world.GatherMoving(box, obstacles);
