@@ -43,6 +43,50 @@ public class PhysicsTriggerTests
         Assert.IsType<CapsuleCollider>(log.others[0]);
     }
 
+    [Theory]
+    // How the zone changes after standing 2 m beside a still crate and a floating box; what it reports then.
+    [InlineData("moved over them", "enter box")]
+    [InlineData("given a moving body, then moved over them", "enter crate,enter box")]
+    [InlineData("moved over them, then its moving body taken away", "enter crate,enter box,exit crate")]
+    [InlineData("switched to a solid and back", "")]
+    public void A_zone_reports_what_it_overlaps_as_it_is_now_placed_and_carried(string change, string reports)
+    {
+        var host = new HeadlessHost();
+        var zone = Box(new Vector3(0f, 0f, -2f), new Vector3(1f, 1f, 1f), "zone");
+        zone.isTrigger = true;
+        var log = zone.gameObject.AddComponent<ContactLog>();
+        Box(Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), "crate");
+        var box = DynamicBox(Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f));
+        box.useGravity = false;
+        box.gameObject.name = "box";
+        host.Step(3);
+        switch (change)
+        {
+            case "moved over them":
+                zone.transform.position = Vector3.Zero;
+                break;
+            case "given a moving body, then moved over them":
+                zone.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+                host.Step();
+                zone.transform.position = Vector3.Zero;
+                break;
+            case "moved over them, then its moving body taken away":
+                var body = zone.gameObject.AddComponent<Rigidbody>();
+                body.isKinematic = true;
+                zone.transform.position = Vector3.Zero;
+                host.Step(3);
+                GameObject.Destroy(body);
+                break;
+            case "switched to a solid and back":
+                zone.isTrigger = false;
+                host.Step();
+                zone.isTrigger = true;
+                break;
+        }
+        host.Step(3);
+        Assert.Equal(reports, string.Join(",", log.entries));
+    }
+
     [Fact]
     public void Switching_off_a_trigger_with_something_inside_reports_the_exit()
     {

@@ -11,6 +11,23 @@ public sealed partial class PhysicsWorld
         public int lastStep;
     }
 
+    // Each trigger's box and whether it stands still, beside the list of triggers and in its
+    // order: a town's scores of door and pickup zones mostly have nothing moving near them, and
+    // finding that out should not need every trigger object fetched from memory.
+    private struct TriggerBox
+    {
+        public Bounds box;
+        public bool isStatic;
+
+        public TriggerBox(Bounds box, bool isStatic)
+        {
+            this.box = box;
+            this.isStatic = isStatic;
+        }
+    }
+
+    private TriggerBox[] triggerBoxes = Array.Empty<TriggerBox>();
+
     private readonly List<TriggerPair> triggerPairs = new();
     private readonly Dictionary<long, int> triggerPairIndex = new();
     private readonly List<Collider> triggerCandidates = new();
@@ -30,9 +47,11 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < triggers.Count; i++)
         {
+            ref readonly var zone = ref triggerBoxes[i];
+            GatherCandidates(zone.box, triggerCandidates, includeStatic: !zone.isStatic);
+            if (triggerCandidates.Count == 0) continue;
             var t = triggers[i];
             if (!t.Simulated) continue;
-            GatherCandidates(t.aabb, triggerCandidates, includeStatic: !t.isStatic);
             for (int j = 0; j < triggerCandidates.Count; j++)
             {
                 var o = triggerCandidates[j];

@@ -222,6 +222,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             body.colliders.Add(c);
             body.massDirty = true;
         }
+        if (c.triggerIndex >= 0) triggerBoxes[c.triggerIndex].isStatic = c.isStatic;
         var wanted = c.isStatic ? staticTree : dynamicTree;
         if (wanted != c.tree && c.registryIndex >= 0)
         {
@@ -248,6 +249,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         c.triggerIndex = triggers.Count;
         triggers.Add(c);
+        if (triggerBoxes.Length < triggers.Count) Array.Resize(ref triggerBoxes, Math.Max(16, triggers.Count * 2));
+        triggerBoxes[c.triggerIndex] = new TriggerBox(c.aabb, c.isStatic);
     }
 
     private void RemoveTrigger(Collider c)
@@ -255,6 +258,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         int last = triggers.Count - 1;
         var moved = triggers[last];
         triggers[c.triggerIndex] = moved;
+        triggerBoxes[c.triggerIndex] = triggerBoxes[last];
         moved.triggerIndex = c.triggerIndex;
         triggers.RemoveAt(last);
         c.triggerIndex = -1;
@@ -274,6 +278,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.shape = c.ComputeShape();
         c.aabb = c.shape.GetBounds();
         c.seenVersion = c.transform.version;
+        if (c.triggerIndex >= 0) triggerBoxes[c.triggerIndex].box = c.aabb;
         if (c.proxy >= 0) c.tree!.Move(c.proxy, c.aabb, c.aabb.center - before.center);
         if (massChanged && c.body != null) c.body.massDirty = true;
     }
