@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -24,6 +26,9 @@ public sealed class AnimationSystem : EngineSystem
     public override void AfterUpdate()
     {
         int n = animators.Count;
+        var camera = Camera.main;
+        var eye = camera != null ? camera.transform.position : Vector3.Zero;
+        int frame = Time.frameCount;
         for (int i = 0; i < n; i++)
         {
             // A crowd's animators are far more than the caches hold: the next ones start loading
@@ -33,7 +38,7 @@ public sealed class AnimationSystem : EngineSystem
             if (i + 1 < n && animators[i + 1] is Animator next) next.pose?.Warm();
             if (animators[i] is not Animator a || !a.isActiveAndEnabled) continue;
             float dt = a.updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
-            Run(a, static (x, t) => x.Sample(t), dt);
+            if (a.TakeFrameTime(dt, camera != null, eye, frame, out float step)) Run(a, static (x, t) => x.Sample(t), step);
         }
         animators.Compact();
     }
@@ -41,10 +46,12 @@ public sealed class AnimationSystem : EngineSystem
     public override void Animate()
     {
         int n = animators.Count;
+        // A far animator that was not posed this frame has no events due, and its IK would turn
+        // the bones of the last pose again.
         for (int i = 0; i < n; i++)
-            if (animators[i] is Animator a && a.isActiveAndEnabled) Run(a, static (x, _) => x.FireEvents(), 0f);
+            if (animators[i] is Animator a && a.isActiveAndEnabled && a.sampledThisFrame) Run(a, static (x, _) => x.FireEvents(), 0f);
         for (int i = 0; i < n; i++)
-            if (animators[i] is Animator a && a.isActiveAndEnabled) Run(a, static (x, _) => x.RunIK(), 0f);
+            if (animators[i] is Animator a && a.isActiveAndEnabled && a.sampledThisFrame) Run(a, static (x, _) => x.RunIK(), 0f);
         animators.Compact();
     }
 

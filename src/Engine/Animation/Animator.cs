@@ -69,6 +69,53 @@ public sealed partial class Animator : Component
 
     public AnimatorUpdateMode updateMode { get; set; }
 
+    /// <summary>
+    /// Beyond this distance from the main camera, in metres, the pose is sampled on one frame in
+    /// <see cref="distantPoseInterval"/> only, covering the time of the frames between (0, the
+    /// default: every frame). Far off, a figure is a few pixels tall and its limbs need not move
+    /// every frame; the states, clip events and IK then keep to the same frames.
+    /// </summary>
+    public float distantPoseDistance { get; set; }
+
+    /// <summary>Frames per sampled pose beyond <see cref="distantPoseDistance"/> (1: every frame).</summary>
+    public int distantPoseInterval
+    {
+        get => distantInterval;
+        set => distantInterval = Math.Max(1, value);
+    }
+
+    private int distantInterval = 4;
+
+    // Spreads the far animators' frames over the interval, so every frame poses its share.
+    private static int nextPhase;
+    private readonly int phase = nextPhase++;
+
+    /// <summary>Time played but not yet sampled (far off, between the sampled frames).</summary>
+    private float heldTime;
+
+    /// <summary>Whether the last after-update step sampled this animator (its events and IK follow it).</summary>
+    internal bool sampledThisFrame;
+
+    /// <summary>
+    /// Whether this frame samples the pose, and with how much time: every frame near the camera
+    /// (or with no camera), one frame in the interval far from it.
+    /// </summary>
+    internal bool TakeFrameTime(float dt, bool hasCamera, Vector3 camera, int frame, out float step)
+    {
+        heldTime += dt;
+        float far = distantPoseDistance;
+        if (far > 0f && hasCamera && distantInterval > 1
+            && Vector3.DistanceSquared(transform.position, camera) > far * far
+            && (frame + phase) % distantInterval != 0)
+        {
+            step = 0f;
+            return sampledThisFrame = false;
+        }
+        step = heldTime;
+        heldTime = 0f;
+        return sampledThisFrame = true;
+    }
+
     /// <summary>World movement of the root in the last update (applied when <see cref="applyRootMotion"/>).</summary>
     public Vector3 deltaPosition { get; private set; }
 
@@ -89,7 +136,12 @@ public sealed partial class Animator : Component
         }
     }
 
-    protected internal override void OnEnable() => AnimationSystem.Ensure().Register(this);
+    protected internal override void OnEnable()
+    {
+        heldTime = 0f;
+        sampledThisFrame = false;
+        AnimationSystem.Ensure().Register(this);
+    }
 
     protected internal override void OnDisable() => AnimationSystem.Ensure().Unregister(this);
 

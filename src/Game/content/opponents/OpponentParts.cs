@@ -26,6 +26,24 @@ internal static class OpponentParts
         return (root, skeleton);
     }
 
+    /// <summary>
+    /// Beyond this distance from the camera an opponent's limbs are posed one frame in
+    /// <see cref="DistantPoseInterval"/>: at 60 m a soldier stands some 20 pixels tall in a
+    /// 720-line window, and most of a map's opponents are further off than that.
+    /// </summary>
+    public const float DistantPoseDistance = 60f;
+
+    public const int DistantPoseInterval = 4;
+
+    /// <summary>The rig's animator on the opponent's state machine, posing far-off bodies less often.</summary>
+    public static Animator Animate(GameObject root, CharacterLook look, AnimatorController controller)
+    {
+        var animator = CharacterAnimation.Attach(root, look, controller);
+        animator.distantPoseDistance = DistantPoseDistance;
+        animator.distantPoseInterval = DistantPoseInterval;
+        return animator;
+    }
+
     /// <summary>A box zone on a bone, with its own kinematic body (the ragdoll's part once the body falls).</summary>
     public static T Zone<T>(Transform bone, string name, Vector3 centre, Vector3 size, float multiplier, float mass)
         where T : Component, new()

@@ -35,7 +35,7 @@ public static class SoldierTemplates
         OpponentParts.Zones<EnemyDamagable, EnemyDamagableHead>(k, look, HeadMultiplier);
         // The zones' bodies, jointed: an IsRagdolled death lets them fall as one body.
         CharacterRagdoll.Build(root);
-        CharacterAnimation.Attach(root, look, OpponentAnimatorControllers.Soldier(s));
+        OpponentParts.Animate(root, look, OpponentAnimatorControllers.Soldier(s));
         var rifle = Rifle(CharacterTemplates.WeaponMount(k.RightHand, look, s), look);
         var (holder, fill) = OpponentParts.HealthBar(root.transform, look.height);
 

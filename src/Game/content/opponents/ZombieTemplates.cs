@@ -27,7 +27,7 @@ public static class ZombieTemplates
     {
         var (root, k) = OpponentParts.Body("Zombie " + look.name, look);
         OpponentParts.Zones<ZombieDamagable, ZombieDamagableHead>(k, look, heavy ? 2f : 3f);
-        CharacterAnimation.Attach(root, look, OpponentAnimatorControllers.Zombie(k.scale));
+        OpponentParts.Animate(root, look, OpponentAnimatorControllers.Zombie(k.scale));
         var (holder, fill) = OpponentParts.HealthBar(root.transform, look.height);
 
         var zombie = new ZombieBehaviour
