@@ -183,4 +183,50 @@ public class PhysicsBroadPhaseTests
         Assert.Same(wall, hit.collider);
         Assert.False(Physics.Raycast(origin, System.Numerics.Vector3.UnitZ, out _, 50f, 1 << 0));
     }
+    [Theory]
+    [InlineData("own position")]
+    [InlineData("parent")]
+    [InlineData("grandparent after the parent moved")]
+    [InlineData("reparented")]
+    [InlineData("moved while disabled")]
+    [InlineData("moved twice")]
+    public void A_still_wall_moved_by_any_route_is_found_where_it_went_after_the_step(string route)
+    {
+        var host = new HeadlessHost();
+        var top = new GameObject("top");
+        var mid = new GameObject("mid");
+        mid.transform.SetParent(top.transform, false);
+        var wall = PhysicsFixtures.Box(Vector3.Zero, new Vector3(1f, 1f, 1f), "wall");
+        wall.transform.SetParent(mid.transform, false);
+        var elsewhere = new GameObject("elsewhere");
+        elsewhere.transform.position = new Vector3(0f, 0f, 20f);
+        host.Step(2);
+        var there = new Vector3(0f, 0f, 20f);
+        switch (route)
+        {
+            case "own position": wall.transform.position = there; break;
+            case "parent": mid.transform.position = there; break;
+            case "grandparent after the parent moved":
+                // The middle one is left unread and dirty, so the move above does not walk down to the wall again.
+                mid.transform.position = new Vector3(0f, 0f, 5f);
+                top.transform.position = new Vector3(0f, 0f, 15f);
+                break;
+            case "reparented": wall.transform.SetParent(elsewhere.transform, false); break;
+            case "moved while disabled":
+                wall.enabled = false;
+                wall.transform.position = there;
+                host.Step();
+                wall.enabled = true;
+                break;
+            case "moved twice":
+                wall.transform.position = new Vector3(0f, 0f, 9f);
+                host.Step();
+                wall.transform.position = there;
+                break;
+        }
+        host.Step();
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 20f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(wall, hit.collider);
+        Assert.False(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f));
+    }
 }

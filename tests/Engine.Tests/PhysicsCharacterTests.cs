@@ -206,4 +206,31 @@ public class PhysicsCharacterTests
         Assert.Equal(new[] { "enter zone", "exit zone" }, walkerLog.entries);
         Assert.True(cc.transform.position.Z > 5f, "triggers do not block");
     }
+    [Theory]
+    // What changes in the still scenery a metre ahead of a character that has stood a while
+    // (so it already knows what stands around it); then whether walking on is blocked there.
+    [InlineData("a wall is put up", true)]
+    [InlineData("the wall is taken away", false)]
+    [InlineData("a wall beside is moved in the way", true)]
+    [InlineData("nothing", true)]
+    [InlineData("a wall beside is moved in the way", true, 300f)] // a sea wall too long for the tree's leaves
+    public void A_walker_meets_the_still_scenery_as_it_stands_now_not_as_it_stood_when_it_set_off(string change, bool blocked, float width = 4f)
+    {
+        var host = new HeadlessHost();
+        Ground();
+        var ahead = new Vector3(0f, 1.5f, 1.1f); // near face at z = 1
+        var beside = new Vector3(0f, 1.5f, -4f);
+        var wall = change == "a wall is put up" ? null : Box(change == "a wall beside is moved in the way" ? beside : ahead, new Vector3(width, 3f, 0.2f), "wall");
+        var cc = Character(Vector3.Zero);
+        Walk(host, cc, Vector3.Zero, 10);
+        switch (change)
+        {
+            case "a wall is put up": Box(ahead, new Vector3(width, 3f, 0.2f), "wall"); break;
+            case "the wall is taken away": wall!.enabled = false; break;
+            case "a wall beside is moved in the way": wall!.transform.position = ahead; break;
+        }
+        host.Step();
+        Walk(host, cc, new Vector3(0f, 0f, 0.05f), 30);
+        Assert.Equal(blocked ? 0.5f : 1.5f, cc.transform.position.Z, 2);
+    }
 }

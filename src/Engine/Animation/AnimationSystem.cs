@@ -19,7 +19,13 @@ public sealed class AnimationSystem : EngineSystem
     internal static AnimationSystem Ensure() =>
         EngineLoop.GetSystem<AnimationSystem>() ?? EngineLoop.AddSystem(new AnimationSystem());
 
-    internal void Register(Animator animator) => animators.Add(animator);
+    private int phases;
+
+    internal void Register(Animator animator)
+    {
+        if (animator.phase < 0) animator.phase = phases++;
+        animators.Add(animator);
+    }
 
     internal void Unregister(Animator animator) => animators.Remove(animator);
 
@@ -68,5 +74,9 @@ public sealed class AnimationSystem : EngineSystem
         }
     }
 
-    public override void Reset() => animators.Clear();
+    public override void Reset()
+    {
+        animators.Clear();
+        phases = 0;
+    }
 }

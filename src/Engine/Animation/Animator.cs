@@ -86,9 +86,9 @@ public sealed partial class Animator : Component
 
     private int distantInterval = 4;
 
-    // Spreads the far animators' frames over the interval, so every frame poses its share.
-    private static int nextPhase;
-    private readonly int phase = nextPhase++;
+    // Spreads the far animators' frames over the interval, so every frame poses its share. Given
+    // by the animation system in the order the animators first came, so a run is the same each time.
+    internal int phase = -1;
 
     /// <summary>Time played but not yet sampled (far off, between the sampled frames).</summary>
     private float heldTime;

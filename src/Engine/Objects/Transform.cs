@@ -22,6 +22,12 @@ public class Transform
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRot = Quaternion.Identity;
 
+    // The physics colliders on this object: a move queues them, so each step the physics looks
+    // at what moved rather than at every wall and crate of a town to find it.
+    private Collider[] colliderRefs = NoColliders;
+    private int colliderTotal;
+    private static readonly Collider[] NoColliders = Array.Empty<Collider>();
+
     internal Transform(GameObject owner) => gameObject = owner;
 
     public GameObject gameObject { get; }
@@ -328,10 +334,28 @@ public class Transform
         System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
+    internal void AddCollider(Collider c)
+    {
+        if (colliderTotal == colliderRefs.Length) Array.Resize(ref colliderRefs, Math.Max(2, colliderTotal * 2));
+        colliderRefs[colliderTotal++] = c;
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        int i = Array.IndexOf(colliderRefs, c, 0, colliderTotal);
+        if (i < 0) return;
+        colliderTotal--;
+        colliderRefs[i] = colliderRefs[colliderTotal];
+        colliderRefs[colliderTotal] = null!;
+    }
+
+    internal ReadOnlySpan<Collider> Colliders => colliderRefs.AsSpan(0, colliderTotal);
+
     private void MarkDirty()
     {
         version++;
         WorkCounters.Add(Work.TransformsDirtied);
+        if (colliderTotal > 0) PhysicsWorld.NoteMoved(this);
         if (dirty) return;
         dirty = true;
         MarkChildrenDirty();
@@ -348,6 +372,7 @@ public class Transform
         {
             c.version++;
             WorkCounters.Add(Work.TransformsDirtied);
+            if (c.colliderTotal > 0) PhysicsWorld.NoteMoved(c);
             if (c.dirty) continue;
             c.dirty = true;
             if (c.childTotal > 0) c.MarkChildrenDirty();

@@ -18,6 +18,7 @@ internal sealed partial class AabbTree
     public void Rebuild()
     {
         insertsSinceBuild = 0;
+        changes++;
         if (root == Null) return;
         if (buildLeaves.Length < nodeCount)
         {

@@ -56,6 +56,17 @@ internal sealed partial class AabbTree
 
     public int Count { get; private set; }
 
+    /// <summary>
+    /// Bumped whenever a query of the leaves could answer differently: a proxy came or went, a
+    /// leaf left its fat box, the tree was rebuilt or cleared (an oversized box moving is no
+    /// change: those are few and asked afresh). A character keeps the still scenery around it
+    /// while this stands.
+    /// </summary>
+    public int changes { get; private set; }
+
+    /// <summary>The box a proxy stands in the tree with (its fat box; an oversized one's own).</summary>
+    public Bounds FatBox(int proxy) => proxy >= OversizeBase ? oversized[proxy - OversizeBase].box : nodes[proxy].box;
+
     /// <summary>Levels from the root to the deepest leaf (0 when empty).</summary>
     public int Height() => root == Null ? 0 : nodes[root].height + 1;
 
@@ -85,6 +96,7 @@ internal sealed partial class AabbTree
         nodeCount = 0;
         Count = 0;
         insertsSinceBuild = 0;
+        changes++;
     }
 
     private static bool IsOversized(in Bounds box)
@@ -95,6 +107,7 @@ internal sealed partial class AabbTree
 
     public int Insert(in Bounds box, Collider item)
     {
+        changes++;
         if (IsOversized(box))
         {
             Count++;
@@ -122,6 +135,7 @@ internal sealed partial class AabbTree
 
     public void Remove(int proxy)
     {
+        changes++;
         if (proxy >= OversizeBase)
         {
             oversized[proxy - OversizeBase] = (default, null);
@@ -139,6 +153,7 @@ internal sealed partial class AabbTree
         if (proxy >= OversizeBase)
         {
             int slot = proxy - OversizeBase;
+            // Not a change to what the leaves answer: the few oversized boxes are asked afresh each time.
             oversized[slot] = (box, oversized[slot].item);
             return false;
         }
@@ -151,6 +166,7 @@ internal sealed partial class AabbTree
                 return false;
         }
         RemoveLeaf(proxy);
+        changes++;
         WorkCounters.Add(Work.BroadphaseReinserts);
         var fat = box;
         fat.Expand(Margin);
@@ -163,14 +179,27 @@ internal sealed partial class AabbTree
         return true;
     }
 
-    [SkipLocalsInit]
+    /// <summary>The oversized boxes, then the tree's leaves, that overlap <paramref name="box"/>.</summary>
     public void Query<T>(in Bounds box, ref T visitor) where T : struct, ITreeVisitor
+    {
+        if (QueryOversized(box, ref visitor)) QueryLeaves(box, ref visitor);
+    }
+
+    /// <summary>The oversized boxes that overlap <paramref name="box"/>; false when the visitor stopped.</summary>
+    public bool QueryOversized<T>(in Bounds box, ref T visitor) where T : struct, ITreeVisitor
     {
         for (int i = 0; i < oversized.Count; i++)
         {
             var (b, item) = oversized[i];
-            if (item != null && b.Intersects(box) && !visitor.Visit(item)) return;
+            if (item != null && b.Intersects(box) && !visitor.Visit(item)) return false;
         }
+        return true;
+    }
+
+    /// <summary>The tree's leaves that overlap <paramref name="box"/> (not the oversized boxes).</summary>
+    [SkipLocalsInit]
+    public void QueryLeaves<T>(in Bounds box, ref T visitor) where T : struct, ITreeVisitor
+    {
         if (root == Null) return;
         Span<int> stack = stackalloc int[256];
         int top = 0;

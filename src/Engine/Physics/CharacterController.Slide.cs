@@ -51,10 +51,36 @@ public sealed partial class CharacterController
         return pos;
     }
 
+    // The still scenery within a few metres, as the static tree stood when it was gathered. A
+    // walker moves centimetres a frame through a town of thousands of walls: asking the tree
+    // anew every move cost more than the walk itself.
+    private readonly List<Collider> stillAround = new();
+    private Bounds stillBox;
+    private int stillChanges = -1;
+    private AabbTree? stillTree;
+
+    /// <summary>How far beyond a move's box the still scenery is gathered.</summary>
+    private const float StillReach = 2f;
+
     private void GatherObstacles(in Bounds box)
     {
         var world = PhysicsWorld.Current;
-        world.GatherCandidates(box, obstacles);
+        var still = world.staticTree;
+        if (still != stillTree || still.changes != stillChanges || !stillBox.Contains(box))
+        {
+            stillBox = box;
+            stillBox.Expand(StillReach);
+            world.GatherStaticLeaves(stillBox, stillAround);
+            stillTree = still;
+            stillChanges = still.changes;
+        }
+        // What the tree would give for this box, in its order: the oversized ones as they are now,
+        // then those of the larger box whose tree box meets this one.
+        obstacles.Clear();
+        world.GatherStaticOversized(box, obstacles);
+        for (int i = 0; i < stillAround.Count; i++)
+            if (still.FatBox(stillAround[i].proxy).Intersects(box)) obstacles.Add(stillAround[i]);
+        world.GatherMoving(box, obstacles);
         WorkCounters.Add(Work.CharacterCandidates, obstacles.Count);
         int w = 0;
         var self = transform;

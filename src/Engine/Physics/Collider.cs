@@ -28,6 +28,9 @@ public abstract class Collider : Component
 
     /// <summary>It or an ancestor changed parent since its body was last looked up.</summary>
     internal bool bodyStale = true;
+
+    /// <summary>In the physics' list of colliders whose transform moved since the last pass.</summary>
+    internal bool movedQueued;
     internal Rigidbody? body;
 
     /// <summary>A trigger reports overlaps and blocks nothing.</summary>

@@ -30,6 +30,30 @@ public sealed partial class PhysicsWorld
         dynamicTree.Query(box, ref visitor);
     }
 
+    /// <summary>The static tree's leaves whose boxes overlap <paramref name="box"/>, without its oversized boxes (the list is cleared first).</summary>
+    internal void GatherStaticLeaves(in Bounds box, List<Collider> into)
+    {
+        into.Clear();
+        WorkCounters.Add(Work.BoxQueries);
+        var visitor = new CollectVisitor(into);
+        staticTree.QueryLeaves(box, ref visitor);
+    }
+
+    /// <summary>Adds the static oversized colliders (ground, sea) whose boxes overlap <paramref name="box"/>.</summary>
+    internal void GatherStaticOversized(in Bounds box, List<Collider> into)
+    {
+        var visitor = new CollectVisitor(into);
+        staticTree.QueryOversized(box, ref visitor);
+    }
+
+    /// <summary>Adds the moving tree's colliders whose boxes overlap <paramref name="box"/>.</summary>
+    internal void GatherMoving(in Bounds box, List<Collider> into)
+    {
+        WorkCounters.Add(Work.BoxQueries);
+        var visitor = new CollectVisitor(into);
+        dynamicTree.Query(box, ref visitor);
+    }
+
     private readonly struct CollectVisitor : ITreeVisitor
     {
         private readonly List<Collider> into;

@@ -18,11 +18,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal readonly List<WheelCollider> wheels = new();
     private readonly List<Collider> fresh = new();
 
-    // The colliders that do not ride a kinematic body, in registration order: those do (a rig's
-    // bones, thousands in a crowd) follow with their body, and the last pass of a step need not
-    // touch them again. Made afresh when a collider comes, goes or changes body.
-    private readonly List<Collider> loose = new();
-    private bool looseStale = true;
+    // The colliders whose transform moved since the last pass, as the transforms report them.
+    // A town's thousands of walls stand still: looking at each every step to find the few that
+    // moved cost more than the moves.
+    private readonly List<Collider> moved = new();
     private readonly List<Collider> attachScratch = new();
     private int stepIndex;
 
@@ -67,11 +66,13 @@ public sealed partial class PhysicsWorld : EngineSystem
             c.proxy = -1;
             c.tree = null;
             c.body = null;
+            c.movedQueued = false;
+            c.transform.RemoveCollider(c);
         }
         foreach (var b in bodies) b.registryIndex = -1;
         colliders.Clear();
-        loose.Clear();
-        looseStale = true;
+        foreach (var c in moved) c.movedQueued = false;
+        moved.Clear();
         triggers.Clear();
         bodies.Clear();
         wheels.Clear();
@@ -92,7 +93,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (c.registryIndex >= 0) return;
         c.registryIndex = colliders.Count;
         colliders.Add(c);
-        looseStale = true;
+        c.transform.AddCollider(c);
         var body = FindBody(c);
         c.bodyStale = false;
         if (body != null)
@@ -119,7 +120,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         moved.registryIndex = c.registryIndex;
         colliders.RemoveAt(last);
         c.registryIndex = -1;
-        looseStale = true;
+        c.transform.RemoveCollider(c);
         c.tree!.Remove(c.proxy);
         c.proxy = -1;
         c.tree = null;
@@ -210,7 +211,6 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void Reattach(Collider c, Rigidbody? body)
     {
         if (c.body == body) return;
-        looseStale = true;
         if (c.body != null)
         {
             c.body.colliders.Remove(c);
@@ -233,7 +233,6 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal void OnKinematicChanged(Rigidbody rb)
     {
-        looseStale = true;
         rb.massDirty = true;
         rb.WakeUp();
     }
@@ -322,20 +321,28 @@ public sealed partial class PhysicsWorld : EngineSystem
             if (b.isKinematic)
                 for (int k = 0; k < b.colliders.Count; k++) SyncMoved(b.colliders[k]);
         }
-        if (looseStale) GatherLoose();
-        for (int i = 0; i < loose.Count; i++) SyncMoved(loose[i]);
+        // The bones above are in the list too, already followed: the version test passes them by.
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var c = moved[i];
+            c.movedQueued = false;
+            if (c.registryIndex >= 0) SyncMoved(c);
+        }
+        moved.Clear();
         sleepers.Clear();
     }
 
-    private void GatherLoose()
+    /// <summary>A transform with colliders moved (or an ancestor did): they are looked at in the next pass.</summary>
+    internal static void NoteMoved(Transform t)
     {
-        loose.Clear();
-        for (int i = 0; i < colliders.Count; i++)
+        var w = instance;
+        if (w == null) return;
+        foreach (var c in t.Colliders)
         {
-            var c = colliders[i];
-            if (c.body == null || !c.body.isKinematic) loose.Add(c);
+            if (c.movedQueued) continue;
+            c.movedQueued = true;
+            w.moved.Add(c);
         }
-        looseStale = false;
     }
 
     /// <summary>How many bodies ahead the pass warms the next ones (their transforms half as far).</summary>

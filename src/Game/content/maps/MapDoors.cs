@@ -35,7 +35,11 @@ public static class MapDoors
         leafObject.transform.SetParent(hinge.transform, false);
         MeshRenderer.Add(leafObject, leaf ??= Mesh.Box(new Vector3(Width, Height, 0.08f), "door leaf"), new Material(Wood, "door"));
         leafObject.transform.localPosition = new Vector3(Width / 2f, Height / 2f, 0f);
-        door.AddComponent<Animator>().controller = controller ??= BuildController();
+        var animator = door.AddComponent<Animator>();
+        animator.controller = controller ??= BuildController();
+        // A town has scores of doors; far off, one swinging at a quarter of the frames looks the same.
+        animator.distantPoseDistance = OpponentParts.DistantPoseDistance;
+        animator.distantPoseInterval = OpponentParts.DistantPoseInterval;
 
         Zone(parent, door, at + Vector3.Transform(new Vector3(0f, 1f, 2f), rotation), rotation, DoorsController.ColsList.OutSide);
         Zone(parent, door, at + Vector3.Transform(new Vector3(0f, 1f, -2f), rotation), rotation, DoorsController.ColsList.Inside);
