@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Tests.Support;
 using Vantor;
 
 namespace Game.Tests.Player;
@@ -72,11 +73,11 @@ public class PlayerRigTests
     [Fact]
     public void The_five_characters_wear_different_colours()
     {
-        var palettes = new List<HashSet<Color>>();
+        var palettes = new List<HashSet<(int, int, int)>>();
         for (int i = 1; i <= 5; i++)
         {
             using var f = new PlayerFixture(CharacterTemplates.TemplateName(i));
-            palettes.Add(f.PlayerObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.material!.color).ToHashSet());
+            palettes.Add(DrawnLook.Colours(DrawnLook.Triangles(f.PlayerObject)));
         }
         for (int a = 0; a < palettes.Count; a++)
         {

@@ -116,6 +116,12 @@ public class VehicleGetInTests
         Assert.False(s.f.Capsule.detectCollisions);
         Assert.NotEmpty(ability.skins);
         Assert.All(ability.skins, skin => Assert.False(skin!.activeSelf));
+        // Nothing but a held weapon is drawn, while every bone (and the weapon mount on the hand) stays on.
+        var hips = s.f.PlayerObject.transform.Find(CharacterSkeleton.HipsPath)!;
+        Assert.DoesNotContain(hips.gameObject.GetComponentsInChildren<MeshRenderer>(), r => r.isActiveAndEnabled && r.GetComponentInParent<WeaponHolder>() == null);
+        Assert.All(new[] { CharacterSkeleton.HeadPath, CharacterSkeleton.ArmPath("Right", "Hand"), CharacterSkeleton.LegPath("Left", "Toes") },
+            path => Assert.True(s.f.PlayerObject.transform.Find(path)!.gameObject.activeInHierarchy, path));
+        Assert.True(s.f.Player.weaponSettings.WeaponsParent!.gameObject.activeInHierarchy);
         Assert.False(s.PromptIn);
         Assert.True(s.PromptOut);
 

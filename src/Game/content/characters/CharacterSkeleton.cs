@@ -43,6 +43,14 @@ public sealed class CharacterSkeleton
         _ => HipsPath + "/" + side + "UpperLeg/" + side + "LowerLeg/" + side + "Foot/" + side + "Toes",
     };
 
+    /// <summary>Every bone, always in the same order, so a bone can be named by its index.</summary>
+    public Transform[] Bones() => new[]
+    {
+        Hips, Spine, Chest, Neck, Head,
+        LeftShoulder, LeftUpperArm, LeftLowerArm, LeftHand, RightShoulder, RightUpperArm, RightLowerArm, RightHand,
+        LeftUpperLeg, LeftLowerLeg, LeftFoot, LeftToes, RightUpperLeg, RightLowerLeg, RightFoot, RightToes,
+    };
+
     public static CharacterSkeleton Build(Transform root, CharacterLook look)
     {
         float s = look.height / 1.8f;
