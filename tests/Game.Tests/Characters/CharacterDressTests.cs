@@ -52,23 +52,22 @@ public class CharacterDressTests
         var first = Template.Get(SoldierTemplates.TemplateName(0))!.Instantiate(new(5f, 0f, 5f), System.Numerics.Quaternion.Identity);
         var second = Template.Get(SoldierTemplates.TemplateName(0))!.Instantiate(new(-5f, 0f, 5f), System.Numerics.Quaternion.Identity);
 
-        // Every drawn piece of the clothes is a bare skin straight on a bone, one per bone at most.
+        // Every drawn piece of the clothes is in one skin drawn by its bone itself: an opponent
+        // never hides its body, and a crowd moves one object fewer per bone.
         var firstSkins = Skins(first);
         var bones = new[] { "Hips", "Spine", "Chest", "Neck", "Head" }
             .Concat(new[] { "Left", "Right" }.SelectMany(side => new[] { "UpperArm", "LowerArm", "Hand", "UpperLeg", "LowerLeg", "Foot" }.Select(b => side + b)))
             .ToHashSet();
         Assert.Equal(bones.Count, firstSkins.Count);
-        foreach (var skin in firstSkins)
-        {
-            Assert.Equal(CharacterModel.SkinName, skin.gameObject.name);
-            Assert.Equal(0, skin.transform.childCount);
-            Assert.Contains(skin.transform.parent!.name, bones);
-        }
-        Assert.Equal(firstSkins.Count, firstSkins.Select(r => r.transform.parent).Distinct().Count());
+        Assert.Equal(bones, firstSkins.Select(r => r.gameObject.name).ToHashSet());
+        Assert.DoesNotContain(CharacterModel.SkinName, Names(first.transform));
         Assert.Equal(firstSkins.Select(r => r.mesh), Skins(second).Select(r => r.mesh));
         Assert.Same(firstSkins[0].material, Skins(second)[0].material);
         Assert.Empty(Log.Errors);
     }
+
+    private static IEnumerable<string> Names(Transform t) =>
+        new[] { t.name }.Concat(Enumerable.Range(0, t.childCount).SelectMany(i => Names(t.GetChild(i))));
 
     // What is drawn on the skeleton but the held weapon.
     private static List<MeshRenderer> Skins(GameObject rig) =>

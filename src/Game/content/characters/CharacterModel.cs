@@ -26,10 +26,10 @@ public static class CharacterModel
     /// A body on the root, as the player and the opponents share it: the skeleton of the look,
     /// dressed, and the walking capsule sized to its height.
     /// </summary>
-    public static CharacterSkeleton Body(GameObject root, CharacterLook look)
+    public static CharacterSkeleton Body(GameObject root, CharacterLook look, bool skinsApart = true)
     {
         var skeleton = CharacterSkeleton.Build(root.transform, look);
-        Dress(skeleton, look);
+        Dress(skeleton, look, skinsApart);
         float s = skeleton.scale;
         var capsule = root.AddComponent<CharacterController>();
         capsule.height = 1.8f * s;
@@ -39,14 +39,23 @@ public static class CharacterModel
         return skeleton;
     }
 
-    public static void Dress(CharacterSkeleton k, CharacterLook look)
+    /// <summary>
+    /// Dresses the bones. <paramref name="skinsApart"/>: each skin on a child of its bone, which
+    /// can be switched off while the bones work on (the player hides its body in a car); else
+    /// the skin is drawn by the bone itself, one object fewer per bone for a crowd to move.
+    /// </summary>
+    public static void Dress(CharacterSkeleton k, CharacterLook look, bool skinsApart = true)
     {
         var bones = k.Bones();
         var material = Mat(look);
         foreach (var (bone, mesh) in Sewn(k, bones, look))
         {
-            var skin = new GameObject(SkinName);
-            skin.transform.SetParent(bones[bone], false);
+            var skin = bones[bone].gameObject;
+            if (skinsApart)
+            {
+                skin = new GameObject(SkinName);
+                skin.transform.SetParent(bones[bone], false);
+            }
             MeshRenderer.Add(skin, mesh, material);
         }
     }

@@ -19,7 +19,8 @@ internal static class OpponentParts
     {
         // The root's capsule only walks and blocks: shots and sight lines go through it to the hit zones.
         var root = new GameObject(name) { tag = Tags.Enemy, layer = LayerMask.IgnoreRaycast };
-        var skeleton = CharacterModel.Body(root, look);
+        // An opponent never hides its body: the bones draw their skins themselves.
+        var skeleton = CharacterModel.Body(root, look, skinsApart: false);
         var agent = root.AddComponent<NavMeshAgent>();
         // The states turn the body themselves.
         agent.updateRotation = false;
