@@ -70,14 +70,15 @@ public sealed partial class Animator : Component
     public AnimatorUpdateMode updateMode { get; set; }
 
     /// <summary>
-    /// Beyond this distance from the main camera, in metres, the pose is sampled on one frame in
-    /// <see cref="distantPoseInterval"/> only, covering the time of the frames between (0, the
-    /// default: every frame). Far off, a figure is a few pixels tall and its limbs need not move
-    /// every frame; the states, clip events and IK then keep to the same frames.
+    /// Beyond this distance from the main camera, in metres, the pose is sampled on every
+    /// second frame only, and beyond twice this distance on one frame in
+    /// <see cref="distantPoseInterval"/>, each sample covering the time of the frames between
+    /// (0, the default: every frame). Far off, a figure is a few pixels tall and its limbs need
+    /// not move every frame; the states, clip events and IK then keep to the same frames.
     /// </summary>
     public float distantPoseDistance { get; set; }
 
-    /// <summary>Frames per sampled pose beyond <see cref="distantPoseDistance"/> (1: every frame).</summary>
+    /// <summary>Frames per sampled pose beyond twice <see cref="distantPoseDistance"/> (1: every frame).</summary>
     public int distantPoseInterval
     {
         get => distantInterval;
@@ -104,9 +105,13 @@ public sealed partial class Animator : Component
     {
         heldTime += dt;
         float far = distantPoseDistance;
-        if (far > 0f && hasCamera && distantInterval > 1
-            && Vector3.DistanceSquared(transform.position, camera) > far * far
-            && (frame + phase) % distantInterval != 0)
+        int every = 1;
+        if (far > 0f && hasCamera && distantInterval > 1)
+        {
+            float d2 = Vector3.DistanceSquared(transform.position, camera);
+            every = d2 > 4f * far * far ? distantInterval : d2 > far * far ? 2 : 1;
+        }
+        if (every > 1 && (frame + phase) % every != 0)
         {
             step = 0f;
             return sampledThisFrame = false;

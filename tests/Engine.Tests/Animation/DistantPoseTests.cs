@@ -14,30 +14,34 @@ public class DistantPoseTests
         swing.SetRotationKey(rig.Path(HumanBodyBones.LeftUpperLeg), 4f, new Vector3(80f, 0f, 0f));
         swing.AddEvent(new AnimationEvent(0.25f, "Step") { intParameter = 0 });
         rig.Base.AddState("Swing", swing);
-        rig.animator.distantPoseDistance = 60f;
+        rig.animator.distantPoseDistance = 30f;
         rig.animator.distantPoseInterval = 4;
         return (rig, rig.go.AddComponent<EventLog>());
     }
 
     [Fact]
-    public void A_far_rig_is_posed_one_frame_in_four_and_loses_no_time_while_a_near_one_poses_every_frame()
+    public void Rigs_further_off_are_posed_less_often_and_lose_no_time_while_a_near_one_poses_every_frame()
     {
         var host = AnimRig.Host(1f / 60f);
         new GameObject("eye").AddComponent<Camera>();
         var (far, farLog) = Swinger(new Vector3(0f, 0f, 100f));
+        var (middle, _) = Swinger(new Vector3(0f, 0f, 45f));
         var (near, nearLog) = Swinger(new Vector3(0f, 0f, 10f));
         host.Step(8);
 
         var farPoses = new List<float> { far.Pitch(HumanBodyBones.LeftUpperLeg) };
         var nearPoses = new List<float> { near.Pitch(HumanBodyBones.LeftUpperLeg) };
+        var middlePoses = new List<float> { middle.Pitch(HumanBodyBones.LeftUpperLeg) };
         for (int i = 0; i < 48; i++)
         {
             host.Step();
             farPoses.Add(far.Pitch(HumanBodyBones.LeftUpperLeg));
             nearPoses.Add(near.Pitch(HumanBodyBones.LeftUpperLeg));
+            middlePoses.Add(middle.Pitch(HumanBodyBones.LeftUpperLeg));
         }
-        // 48 frames: the near thigh moved on each, the far one on 12 of them.
+        // 48 frames: the near thigh moved on each, the one between 30 and 60 m on 24, the far one on 12.
         Assert.Equal(48, nearPoses.Zip(nearPoses.Skip(1)).Count(p => p.First != p.Second));
+        Assert.Equal(24, middlePoses.Zip(middlePoses.Skip(1)).Count(p => p.First != p.Second));
         Assert.Equal(12, farPoses.Zip(farPoses.Skip(1)).Count(p => p.First != p.Second));
         // On the frames it is posed it stands where the near one does: the frames between were played, not dropped.
         int same = farPoses.Skip(1).Zip(nearPoses.Skip(1)).Count(p => MathF.Abs(p.First - p.Second) < 1e-3f);
@@ -47,7 +51,7 @@ public class DistantPoseTests
     }
 
     [Theory]
-    [InlineData(true, 59f)]  // within the distance
+    [InlineData(true, 29f)]  // within the distance
     [InlineData(false, 100f)] // no camera to be far from
     public void Near_the_camera_or_with_no_camera_every_frame_is_posed(bool camera, float distance)
     {

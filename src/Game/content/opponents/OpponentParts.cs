@@ -28,11 +28,12 @@ internal static class OpponentParts
     }
 
     /// <summary>
-    /// Beyond this distance from the camera an opponent's limbs are posed one frame in
-    /// <see cref="DistantPoseInterval"/>: at 60 m a soldier stands some 20 pixels tall in a
-    /// 720-line window, and most of a map's opponents are further off than that.
+    /// Beyond this distance from the camera an opponent's limbs are posed every second frame,
+    /// beyond twice this distance one frame in <see cref="DistantPoseInterval"/>: at 30 m a
+    /// soldier stands some 40 pixels tall in a 720-line window, at 60 m some 20, and a
+    /// soldier fights from 35 m or more.
     /// </summary>
-    public const float DistantPoseDistance = 60f;
+    public const float DistantPoseDistance = 30f;
 
     public const int DistantPoseInterval = 4;
 
