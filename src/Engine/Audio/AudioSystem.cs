@@ -18,8 +18,17 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>How much quieter a 3D sound is straight behind the listener than in front of it.</summary>
     public const float BehindAttenuation = 0.3f;
 
-    private static readonly List<AudioVoice> voices = new();
-    private static readonly Stack<AudioVoice> pool = new();
+    private static readonly List<AudioVoice> voices = new(256);
+    // Starts with spares: a crowd's footsteps and shots reach new highs of voices at once well
+    // into a fight, and a voice made then is garbage made in a match.
+    private static readonly Stack<AudioVoice> pool = Spares(128);
+
+    private static Stack<AudioVoice> Spares(int count)
+    {
+        var spares = new Stack<AudioVoice>(count * 2);
+        for (int i = 0; i < count; i++) spares.Push(new AudioVoice());
+        return spares;
+    }
     private static int nextVoiceId;
     private static IAudioOutput? outputDevice;
 

@@ -7,8 +7,9 @@ namespace Engine;
 /// </summary>
 internal sealed class NavCorridor
 {
-    public int[] regions = new int[32];
-    public int[] edges = new int[32];
+    // Room for a long way from the first: grown in the middle of a fight, it is garbage then.
+    public int[] regions = new int[128];
+    public int[] edges = new int[128];
     public int count;
     public int dataVersion = -1;
 

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>The corners of a path from its start to its end, in world space; reused between requests.</summary>
 public sealed class NavMeshPath
 {
-    private Vector3[] buffer = new Vector3[16];
+    // Room for a long way through a town from the first request, as the corridor has.
+    private Vector3[] buffer = new Vector3[64];
 
     public int cornerCount { get; private set; }
 

@@ -50,6 +50,21 @@ public sealed class AudioMixerTests : IDisposable
         Assert.Equal(0f, flatPan);
     }
 
+    [Fact]
+    public void A_crowd_starting_a_hundred_sounds_at_once_makes_no_garbage()
+    {
+        var clip = Clip(1f);
+        var sources = Enumerable.Range(0, 100).Select(i => Source(new Vector3(i, 0, 0), clip)).ToArray();
+        // One sound first, so the measure is of the crowd and not of code run the first time.
+        sources[0].Play();
+        sources[0].Stop();
+        host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var s in sources) s.Play();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100, AudioSystem.VoiceCount);
+    }
+
     private static AudioClip Clip(float seconds, string name = "beep") => Synth.Tone(440f, seconds).ToClip(name);
 
     private static AudioSource Source(Vector3 at, AudioClip clip)
