@@ -88,6 +88,30 @@ public class PhysicsTriggerTests
     }
 
     [Fact]
+    public void Reports_reach_the_handlers_an_object_has_now_however_they_came_and_went()
+    {
+        var host = new HeadlessHost();
+        var zone = Box(Vector3.Zero, new Vector3(4f, 4f, 4f), "zone");
+        zone.isTrigger = true;
+        var crate = DynamicBox(new Vector3(0f, 0f, 6f), Vector3.One);
+        crate.useGravity = false;
+        host.Step(2);
+
+        // A handler that comes after the object was made, then a second one; the first goes.
+        var late = crate.gameObject.AddComponent<ContactLog>();
+        crate.transform.position = Vector3.Zero;
+        host.Step(2);
+        var second = crate.gameObject.AddComponent<ContactLog>();
+        GameObject.Destroy(late);
+        host.Step();
+        crate.transform.position = new Vector3(0f, 0f, 6f);
+        host.Step(2);
+
+        Assert.Equal(new[] { "enter zone" }, late.entries);
+        Assert.Equal(new[] { "exit zone" }, second.entries);
+    }
+
+    [Fact]
     public void Switching_off_a_trigger_with_something_inside_reports_the_exit()
     {
         var host = new HeadlessHost();

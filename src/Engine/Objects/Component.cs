@@ -154,4 +154,6 @@ internal enum ComponentHooks
     Update = 1,
     LateUpdate = 2,
     FixedUpdate = 4,
+    TriggerHandler = 8,
+    CollisionHandler = 16,
 }

@@ -110,8 +110,23 @@ public sealed class GameObject
         component.updateOrder = UpdateOrderAttribute.Of(component.GetType());
         component.creationIndex = ++World.componentsCreated;
         components.Add(component);
+        handlers |= component.hooks & HandlerHooks;
         World.OnComponentAdded(component);
         return component;
+    }
+
+    private const ComponentHooks HandlerHooks = ComponentHooks.TriggerHandler | ComponentHooks.CollisionHandler;
+
+    /// <summary>
+    /// Whether some component here takes trigger or collision reports: the physics passes an
+    /// object without one by, rather than looking through its components at every report.
+    /// </summary>
+    internal ComponentHooks handlers;
+
+    internal void RecountHandlers()
+    {
+        handlers = ComponentHooks.None;
+        for (int i = 0; i < components.Count; i++) handlers |= components[i].hooks & HandlerHooks;
     }
 
     public T? GetComponent<T>() where T : class

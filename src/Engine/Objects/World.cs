@@ -90,6 +90,8 @@ internal static class World
         if (Overrides(type, nameof(Component.OnUpdate))) h |= ComponentHooks.Update;
         if (Overrides(type, nameof(Component.OnLateUpdate))) h |= ComponentHooks.LateUpdate;
         if (Overrides(type, nameof(Component.OnFixedUpdate))) h |= ComponentHooks.FixedUpdate;
+        if (typeof(ITriggerHandler).IsAssignableFrom(type)) h |= ComponentHooks.TriggerHandler;
+        if (typeof(ICollisionHandler).IsAssignableFrom(type)) h |= ComponentHooks.CollisionHandler;
         hookCache[type] = h;
         return h;
     }
@@ -316,6 +318,7 @@ internal static class World
         if (c.gameObject.activeInHierarchy) Deactivate(c);
         FinishComponent(c, true);
         c.gameObject.components.Remove(c);
+        c.gameObject.RecountHandlers();
     }
 
     private static void FinishComponent(Component c, bool runHooks)

@@ -84,6 +84,8 @@ public sealed partial class PhysicsWorld
     private void DeliverTo(GameObject target, in QueuedEvent e, Collider self, Collider other, float sign)
     {
         if (target.IsDestroyed || !target.activeInHierarchy) return;
+        var wanted = e.kind <= PhysicsEventKind.TriggerExit ? ComponentHooks.TriggerHandler : ComponentHooks.CollisionHandler;
+        if ((target.handlers & wanted) == 0) return;
         deliveryScratch.Clear();
         deliveryScratch.AddRange(target.components);
         foreach (var c in deliveryScratch)
