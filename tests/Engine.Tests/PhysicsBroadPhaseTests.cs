@@ -78,7 +78,7 @@ public class PhysicsBroadPhaseTests
                 foreach (var c in v.found)
                 {
                     var box = items.Single(x => x.c == c).box;
-                    box.Expand(0.1f + AabbTree.Stretch * 3f);
+                    box.Expand(0.1f + 6f);
                     Assert.True(box.Intersects(query));
                 }
 

@@ -25,9 +25,6 @@ internal interface IRayVisitor
 internal sealed partial class AabbTree
 {
     private const float Margin = 0.1f;
-
-    /// <summary>How many steps of its last move a reinserted box is stretched by.</summary>
-    internal const float Stretch = 4f;
     private const int Null = -1;
 
     /// <summary>Boxes longer than this on some axis stay out of the tree.</summary>
@@ -173,10 +170,8 @@ internal sealed partial class AabbTree
         WorkCounters.Add(Work.BroadphaseReinserts);
         var fat = box;
         fat.Expand(Margin);
-        // Stretch towards the motion so a steadily moving collider is reinserted less often:
-        // four steps' worth, as two left a crowd's walking bones reinserted every few steps
-        // into a tree crowded with their neighbours' bones.
-        var d = displacement * Stretch;
+        // Stretch towards the motion so a steadily moving collider is reinserted less often.
+        var d = displacement * 2f;
         fat.min = Vector3.Min(fat.min, fat.min + d);
         fat.max = Vector3.Max(fat.max, fat.max + d);
         nodes[proxy].box = fat;
