@@ -99,7 +99,8 @@ public sealed partial class Animator : Component
 
     /// <summary>
     /// Whether this frame samples the pose, and with how much time: every frame near the camera
-    /// (or with no camera), one frame in the interval far from it.
+    /// (or with no camera), every second frame beyond the distance, one frame in the interval
+    /// beyond twice the distance.
     /// </summary>
     internal bool TakeFrameTime(float dt, bool hasCamera, Vector3 camera, int frame, out float step)
     {

@@ -37,9 +37,8 @@ public static class MapDoors
         leafObject.transform.localPosition = new Vector3(Width / 2f, Height / 2f, 0f);
         var animator = door.AddComponent<Animator>();
         animator.controller = controller ??= BuildController();
-        // A town has scores of doors; far off, one swinging at a quarter of the frames looks the same.
-        animator.distantPoseDistance = OpponentParts.DistantPoseDistance;
-        animator.distantPoseInterval = OpponentParts.DistantPoseInterval;
+        // A town has scores of doors; far off, one swinging at fewer frames looks the same.
+        DistantPoses.Apply(animator);
 
         Zone(parent, door, at + Vector3.Transform(new Vector3(0f, 1f, 2f), rotation), rotation, DoorsController.ColsList.OutSide);
         Zone(parent, door, at + Vector3.Transform(new Vector3(0f, 1f, -2f), rotation), rotation, DoorsController.ColsList.Inside);

@@ -27,22 +27,11 @@ internal static class OpponentParts
         return (root, skeleton);
     }
 
-    /// <summary>
-    /// Beyond this distance from the camera an opponent's limbs are posed every second frame,
-    /// beyond twice this distance one frame in <see cref="DistantPoseInterval"/>: at 30 m a
-    /// soldier stands some 40 pixels tall in a 720-line window, at 60 m some 20, and a
-    /// soldier fights from 35 m or more.
-    /// </summary>
-    public const float DistantPoseDistance = 30f;
-
-    public const int DistantPoseInterval = 4;
-
     /// <summary>The rig's animator on the opponent's state machine, posing far-off bodies less often.</summary>
     public static Animator Animate(GameObject root, CharacterLook look, AnimatorController controller)
     {
         var animator = CharacterAnimation.Attach(root, look, controller);
-        animator.distantPoseDistance = DistantPoseDistance;
-        animator.distantPoseInterval = DistantPoseInterval;
+        DistantPoses.Apply(animator);
         return animator;
     }
 
