@@ -42,6 +42,9 @@ internal sealed partial class AabbTree
         public int height;
         public Collider? item;
 
+        /// <summary>A rig's colliders standing here as one box (then <see cref="item"/> is null).</summary>
+        public ColliderGroup? group;
+
         /// <summary>The layers of the colliders below (one bit each): a query for other layers skips the branch.</summary>
         public int layers;
 
@@ -120,13 +123,19 @@ internal sealed partial class AabbTree
             oversized.Add((box, item));
             return OversizeBase + oversized.Count - 1;
         }
+        return AddLeaf(box, item, null, LayerBit(item));
+    }
+
+    private int AddLeaf(in Bounds box, Collider? item, ColliderGroup? group, int layers)
+    {
         int leaf = Allocate();
         var fat = box;
         fat.Expand(Margin);
         nodes[leaf].box = fat;
         nodes[leaf].item = item;
+        nodes[leaf].group = group;
         nodes[leaf].height = 0;
-        nodes[leaf].layers = LayerBit(item);
+        nodes[leaf].layers = layers;
         InsertLeaf(leaf);
         Count++;
         insertsSinceBuild++;
@@ -145,6 +154,21 @@ internal sealed partial class AabbTree
         RemoveLeaf(proxy);
         Free(proxy);
         Count--;
+    }
+
+    /// <summary>Puts a group of colliders in the tree as one leaf; its members are visited when a walk reaches it.</summary>
+    public int InsertGroup(in Bounds box, ColliderGroup group)
+    {
+        changes++;
+        return AddLeaf(box, null, group, group.layers);
+    }
+
+    /// <summary>The members of a group changed layers: its leaf and the branches above it learn so.</summary>
+    public void UpdateGroupLayers(int proxy, int layers)
+    {
+        nodes[proxy].layers = layers;
+        for (int i = nodes[proxy].parent; i != Null; i = nodes[i].parent)
+            nodes[i].layers = nodes[nodes[i].child1].layers | nodes[nodes[i].child2].layers;
     }
 
     /// <summary>Refits a moved proxy (the proxy number stays); true when it had to be reinserted.</summary>
@@ -180,9 +204,9 @@ internal sealed partial class AabbTree
     }
 
     /// <summary>The oversized boxes, then the tree's leaves, that overlap <paramref name="box"/>.</summary>
-    public void Query<T>(in Bounds box, ref T visitor) where T : struct, ITreeVisitor
+    public void Query<T>(in Bounds box, ref T visitor, ColliderGroup? skip = null) where T : struct, ITreeVisitor
     {
-        if (QueryOversized(box, ref visitor)) QueryLeaves(box, ref visitor);
+        if (QueryOversized(box, ref visitor)) QueryLeaves(box, ref visitor, skip);
     }
 
     /// <summary>The oversized boxes that overlap <paramref name="box"/>; false when the visitor stopped.</summary>
@@ -196,9 +220,9 @@ internal sealed partial class AabbTree
         return true;
     }
 
-    /// <summary>The tree's leaves that overlap <paramref name="box"/> (not the oversized boxes).</summary>
+    /// <summary>The tree's leaves that overlap <paramref name="box"/> (not the oversized boxes), passing by the members of <paramref name="skip"/>.</summary>
     [SkipLocalsInit]
-    public void QueryLeaves<T>(in Bounds box, ref T visitor) where T : struct, ITreeVisitor
+    public void QueryLeaves<T>(in Bounds box, ref T visitor, ColliderGroup? skip = null) where T : struct, ITreeVisitor
     {
         if (root == Null) return;
         Span<int> stack = stackalloc int[256];
@@ -213,7 +237,7 @@ internal sealed partial class AabbTree
             if (!n.box.Intersects(box)) continue;
             if (n.IsLeaf)
             {
-                if (!visitor.Visit(n.item!)) return;
+                if (n.group == null ? !visitor.Visit(n.item!) : n.group != skip && !VisitGroup(n.group, box, ref visitor)) return;
             }
             else if (top + 2 <= stack.Length)
             {
@@ -223,7 +247,20 @@ internal sealed partial class AabbTree
         }
     }
 
-    private static int LayerBit(Collider c) => 1 << (c.gameObject.layer & 31);
+    /// <summary>The members of a group whose boxes, brought up to date, overlap <paramref name="box"/>; false when the visitor stopped.</summary>
+    private static bool VisitGroup<T>(ColliderGroup group, in Bounds box, ref T visitor) where T : struct, ITreeVisitor
+    {
+        var members = group.members;
+        for (int k = 0; k < members.Count; k++)
+        {
+            var c = members[k];
+            PhysicsWorld.FollowMember(c);
+            if (c.aabb.Intersects(box) && !visitor.Visit(c)) return false;
+        }
+        return true;
+    }
+
+    internal static int LayerBit(Collider c) => 1 << (c.gameObject.layer & 31);
 
     /// <summary>The collider's object changed layer: its leaf and the branches above it learn so.</summary>
     public void UpdateLayers(int proxy, Collider item)
@@ -270,7 +307,9 @@ internal sealed partial class AabbTree
             if (n.IsLeaf)
             {
                 WorkCounters.Add(Work.RayLeafVisits);
-                maxDistance = visitor.Visit(n.item!, maxDistance);
+                maxDistance = n.group != null
+                    ? RayGroup(n.group, grow, origin, inv, maxDistance, ref visitor, layerMask)
+                    : visitor.Visit(n.item!, maxDistance);
                 if (maxDistance < 0f) return;
                 continue;
             }
@@ -296,6 +335,22 @@ internal sealed partial class AabbTree
                 entry[top++] = t2;
             }
         }
+    }
+
+    /// <summary>The members of a group the ray crosses, brought up to date first; returns the ray's new length.</summary>
+    private static float RayGroup<T>(ColliderGroup group, Vector3 grow, Vector3 origin, Vector3 inv, float maxDistance, ref T visitor, int layerMask) where T : struct, IRayVisitor
+    {
+        var members = group.members;
+        for (int k = 0; k < members.Count; k++)
+        {
+            var c = members[k];
+            if ((LayerBit(c) & layerMask) == 0) continue;
+            PhysicsWorld.FollowMember(c);
+            if (!Slab(c.aabb, grow, origin, inv, maxDistance, out _)) continue;
+            maxDistance = visitor.Visit(c, maxDistance);
+            if (maxDistance < 0f) return maxDistance;
+        }
+        return maxDistance;
     }
 
     private static float NonZero(float v) => v == 0f ? 1e-30f : v;

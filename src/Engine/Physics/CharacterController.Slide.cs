@@ -59,6 +59,9 @@ public sealed partial class CharacterController
     private int stillChanges = -1;
     private AabbTree? stillTree;
 
+    /// <summary>The group of the rig this walker carries, on its own object (its members are all below it).</summary>
+    internal ColliderGroup? ownGroup;
+
     /// <summary>How far beyond a move's box the still scenery is gathered.</summary>
     private const float StillReach = 2f;
 
@@ -80,7 +83,8 @@ public sealed partial class CharacterController
         world.GatherStaticOversized(box, obstacles);
         for (int i = 0; i < stillAround.Count; i++)
             if (still.FatBox(stillAround[i].proxy).Intersects(box)) obstacles.Add(stillAround[i]);
-        world.GatherMoving(box, obstacles);
+        // A walker's own hit zones never block it: its rig's group is passed by unread.
+        world.GatherMoving(box, obstacles, ownGroup);
         WorkCounters.Add(Work.CharacterCandidates, obstacles.Count);
         int w = 0;
         var self = transform;

@@ -33,6 +33,9 @@ public abstract class Collider : Component
     internal bool movedQueued;
     internal Rigidbody? body;
 
+    /// <summary>The rig's group this collider stands in the broad phase through (then it has no proxy of its own).</summary>
+    internal ColliderGroup? group;
+
     /// <summary>A trigger reports overlaps and blocks nothing.</summary>
     public bool isTrigger
     {

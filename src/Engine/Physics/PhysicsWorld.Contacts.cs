@@ -46,12 +46,12 @@ public sealed partial class PhysicsWorld
         staticTree.QueryOversized(box, ref visitor);
     }
 
-    /// <summary>Adds the moving tree's colliders whose boxes overlap <paramref name="box"/>.</summary>
-    internal void GatherMoving(in Bounds box, List<Collider> into)
+    /// <summary>Adds the moving tree's colliders whose boxes overlap <paramref name="box"/>, but for the members of <paramref name="skip"/>.</summary>
+    internal void GatherMoving(in Bounds box, List<Collider> into, ColliderGroup? skip = null)
     {
         WorkCounters.Add(Work.BoxQueries);
         var visitor = new CollectVisitor(into);
-        dynamicTree.Query(box, ref visitor);
+        dynamicTree.Query(box, ref visitor, skip);
     }
 
     private readonly struct CollectVisitor : ITreeVisitor
@@ -138,6 +138,8 @@ public sealed partial class PhysicsWorld
         }
         m.bodyA = first.body;
         m.bodyB = second.body;
+        EnsurePose(first.body);
+        EnsurePose(second.body);
         m.friction = (first.sharedMaterial.friction + second.sharedMaterial.friction) * 0.5f;
         m.restitution = (first.sharedMaterial.bounciness + second.sharedMaterial.bounciness) * 0.5f;
         m.Update(contactBuffer, stepIndex);

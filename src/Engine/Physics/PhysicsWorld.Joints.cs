@@ -50,6 +50,8 @@ public sealed partial class PhysicsWorld
             j.accSwing = 0f;
             if (JointSolver.Active(j))
             {
+                EnsurePose(a);
+                EnsurePose(b);
                 JointSolver.WarmStart(j, new JointFrame(j));
                 activeJoints.Add(j);
             }

@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     {
         if (dt <= 0f) return;
         stepIndex++;
+        lastStepLength = dt;
         SyncAllTransforms(dt);
         for (int i = 0; i < bodies.Count; i++) bodies[i].EnsureMass();
         for (int i = 0; i < bodies.Count; i++)

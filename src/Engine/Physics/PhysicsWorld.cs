@@ -69,7 +69,21 @@ public sealed partial class PhysicsWorld : EngineSystem
             c.movedQueued = false;
             c.transform.RemoveCollider(c);
         }
-        foreach (var b in bodies) b.registryIndex = -1;
+        foreach (var c in colliders) c.group = null;
+        foreach (var g in groups)
+        {
+            g.registryIndex = -1;
+            g.proxy = -1;
+            g.members.Clear();
+            g.layers = 0;
+            g.outgrown = false;
+        }
+        groups.Clear();
+        foreach (var b in bodies)
+        {
+            b.registryIndex = -1;
+            b.groupedColliders = 0;
+        }
         colliders.Clear();
         foreach (var c in moved) c.movedQueued = false;
         moved.Clear();
@@ -106,7 +120,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.aabb = c.shape.GetBounds();
         c.seenVersion = c.transform.version;
         c.tree = c.isStatic ? staticTree : dynamicTree;
-        c.proxy = c.tree.Insert(c.aabb, c);
+        var group = GroupFor(c);
+        if (group != null) Join(c, group);
+        else c.proxy = c.tree.Insert(c.aabb, c);
         if (c.isTrigger) AddTrigger(c);
         fresh.Add(c);
     }
@@ -121,7 +137,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         colliders.RemoveAt(last);
         c.registryIndex = -1;
         c.transform.RemoveCollider(c);
-        c.tree!.Remove(c.proxy);
+        if (c.group != null) Detach(c);
+        else c.tree!.Remove(c.proxy);
         c.proxy = -1;
         c.tree = null;
         if (c.triggerIndex >= 0) RemoveTrigger(c);
@@ -211,6 +228,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void Reattach(Collider c, Rigidbody? body)
     {
         if (c.body == body) return;
+        if (c.group != null) Leave(c);
         if (c.body != null)
         {
             c.body.colliders.Remove(c);
@@ -230,12 +248,15 @@ public sealed partial class PhysicsWorld : EngineSystem
             c.tree = wanted;
             c.proxy = wanted.Insert(c.aabb, c);
         }
+        Place(c);
     }
 
     internal void OnKinematicChanged(Rigidbody rb)
     {
         rb.massDirty = true;
         rb.WakeUp();
+        // A ragdoll's parts leave the rig's group as they fall, and come back when held again.
+        for (int i = 0; i < rb.colliders.Count; i++) Place(rb.colliders[i]);
     }
 
     internal void OnTriggerFlagChanged(Collider c)
@@ -243,6 +264,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (c.isTrigger && c.triggerIndex < 0) AddTrigger(c);
         else if (!c.isTrigger && c.triggerIndex >= 0) RemoveTrigger(c);
         if (c.body != null) c.body.massDirty = true;
+        Place(c);
     }
 
     private void AddTrigger(Collider c)
@@ -267,7 +289,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>A collider's object moved to another layer: the broad phase's layer bits follow.</summary>
     internal void OnLayerChanged(Collider c)
     {
-        if (c.registryIndex >= 0) c.tree?.UpdateLayers(c.proxy, c);
+        if (c.registryIndex < 0) return;
+        if (c.group != null) OnMemberLayerChanged(c.group);
+        else c.tree?.UpdateLayers(c.proxy, c);
     }
 
     /// <summary>Recomputes a collider's shape and refits its broad-phase box.</summary>
@@ -280,6 +304,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.seenVersion = c.transform.version;
         if (c.triggerIndex >= 0) triggerBoxes[c.triggerIndex].box = c.aabb;
         if (c.proxy >= 0) c.tree!.Move(c.proxy, c.aabb, c.aabb.center - before.center);
+        else if (c.group != null && !c.group.box.Contains(c.aabb)) c.group.outgrown = true;
         if (massChanged && c.body != null) c.body.massDirty = true;
     }
 
@@ -315,12 +340,16 @@ public sealed partial class PhysicsWorld : EngineSystem
         fresh.Clear();
         if (staticTree.NeedsRebuild) staticTree.Rebuild();
         GatherSleepers();
+        SyncGroups();
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
             if (i + WarmAhead < bodies.Count) CacheWarm.Object(bodies[i + WarmAhead]);
             if (i + WarmAhead / 2 < bodies.Count) CacheWarm.Object(bodies[i + WarmAhead / 2].transform);
+            // A rig's bones in a group are read when something reaches them.
+            if (FollowedLazily(b)) continue;
             SyncBodyPose(b, dt);
+            b.poseStep = stepIndex;
             // An animated bone's collider follows while its transform is still at hand, instead
             // of a thousand bones later in the pass over every collider.
             if (b.isKinematic)
@@ -331,7 +360,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             var c = moved[i];
             c.movedQueued = false;
-            if (c.registryIndex >= 0) SyncMoved(c);
+            if (c.registryIndex >= 0 && c.group == null) SyncMoved(c);
         }
         moved.Clear();
         sleepers.Clear();
@@ -344,7 +373,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (w == null) return;
         foreach (var c in t.Colliders)
         {
-            if (c.movedQueued) continue;
+            if (c.movedQueued || c.group != null) continue;
             c.movedQueued = true;
             w.moved.Add(c);
         }

@@ -26,6 +26,12 @@ public sealed partial class Rigidbody
     internal int writtenVersion = int.MinValue;
     internal Vector3 pseudoVelocity;
     internal Vector3 pseudoAngular;
+    /// <summary>How many of its colliders stand in groups; with all of them, a kinematic body is read only when needed.</summary>
+    internal int groupedColliders;
+
+    /// <summary>The step its pose was last read in, when read only when needed.</summary>
+    internal int poseStep;
+
     internal Vector3? pendingPosition;
     internal Quaternion? pendingRotation;
     internal float substepThreshold = 5f;

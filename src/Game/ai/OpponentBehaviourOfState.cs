@@ -39,6 +39,10 @@ public abstract class OpponentBehaviour<TState> : OpponentBehaviour
     protected override void EnterDeath()
     {
         CreateStates();
+        // Lying down, the body reaches out of the box its living bones stand in: its zones
+        // stand on their own again (a falling ragdoll's would leave the box anyway).
+        var zones = GetComponent<Engine.ColliderGroup>();
+        if (zones != null) zones.enabled = false;
         ChangeState(deathState);
     }
 

@@ -21,6 +21,11 @@ internal static class OpponentParts
         var root = new GameObject(name) { tag = Tags.Enemy, layer = LayerMask.IgnoreRaycast };
         // An opponent never hides its body: the bones draw their skins themselves.
         var skeleton = CharacterModel.Body(root, look, skinsApart: false);
+        // The hit zones on the bones stand in the physics as one box round the living body:
+        // a town of walking opponents no longer has its broad phase refitted bone by bone.
+        var zones = root.AddComponent<ColliderGroup>();
+        zones.center = new Vector3(0f, 1.05f, 0f) * skeleton.scale;
+        zones.size = new Vector3(1.6f, 2.3f, 1.6f) * skeleton.scale;
         var agent = root.AddComponent<NavMeshAgent>();
         // The states turn the body themselves.
         agent.updateRotation = false;
