@@ -28,6 +28,9 @@ public class Transform
     private int colliderTotal;
     private static readonly Collider[] NoColliders = Array.Empty<Collider>();
 
+    /// <summary>The collider group on this object, told when the object moves.</summary>
+    internal ColliderGroup? colliderGroup;
+
     internal Transform(GameObject owner) => gameObject = owner;
 
     public GameObject gameObject { get; }
@@ -356,6 +359,7 @@ public class Transform
         version++;
         WorkCounters.Add(Work.TransformsDirtied);
         if (colliderTotal > 0) PhysicsWorld.NoteMoved(this);
+        if (colliderGroup != null) PhysicsWorld.NoteMoved(colliderGroup);
         if (dirty) return;
         dirty = true;
         MarkChildrenDirty();
@@ -373,6 +377,7 @@ public class Transform
             c.version++;
             WorkCounters.Add(Work.TransformsDirtied);
             if (c.colliderTotal > 0) PhysicsWorld.NoteMoved(c);
+            if (c.colliderGroup != null) PhysicsWorld.NoteMoved(c.colliderGroup);
             if (c.dirty) continue;
             c.dirty = true;
             if (c.childTotal > 0) c.MarkChildrenDirty();

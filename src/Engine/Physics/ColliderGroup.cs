@@ -33,6 +33,9 @@ public sealed class ColliderGroup : Component
     /// <summary>What the box has grown by after members were found outside it.</summary>
     internal float grown;
 
+    /// <summary>In the world's list of groups whose object moved since their box was placed.</summary>
+    internal bool moveQueued;
+
     /// <summary>A member was found outside the box: it grows at the next step.</summary>
     internal bool outgrown;
 
@@ -46,7 +49,7 @@ public sealed class ColliderGroup : Component
         set
         {
             centerValue = value;
-            seenVersion = int.MinValue;
+            Replace();
         }
     }
 
@@ -57,8 +60,15 @@ public sealed class ColliderGroup : Component
         set
         {
             sizeValue = Vector3.Abs(value);
-            seenVersion = int.MinValue;
+            Replace();
         }
+    }
+
+    /// <summary>The box is placed afresh before the next query or step.</summary>
+    private void Replace()
+    {
+        seenVersion = int.MinValue;
+        if (registryIndex >= 0) PhysicsWorld.NoteMoved(this);
     }
 
     /// <summary>The colliders standing in the broad phase through this group now.</summary>

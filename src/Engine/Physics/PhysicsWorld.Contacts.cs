@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
         WorkCounters.Add(Work.BoxQueries);
         var visitor = new CollectVisitor(into);
         if (includeStatic) staticTree.Query(box, ref visitor);
+        if (movedGroups.Count > 0) PlaceMovedGroups();
         dynamicTree.Query(box, ref visitor);
     }
 
@@ -51,6 +52,7 @@ public sealed partial class PhysicsWorld
     {
         WorkCounters.Add(Work.BoxQueries);
         var visitor = new CollectVisitor(into);
+        if (movedGroups.Count > 0) PlaceMovedGroups();
         dynamicTree.Query(box, ref visitor, skip);
     }
 

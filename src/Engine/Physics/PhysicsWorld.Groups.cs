@@ -7,6 +7,10 @@ namespace Engine;
 public sealed partial class PhysicsWorld
 {
     internal readonly List<ColliderGroup> groups = new();
+
+    // The groups whose object moved since their box was placed: placed again before the next
+    // walk of the moving tree, so a query between steps finds a walking rig where it is now.
+    private readonly List<ColliderGroup> movedGroups = new();
     private readonly List<Collider> groupScratch = new();
 
     /// <summary>The step's length, for kinematic members whose pose is read only now and then.</summary>
@@ -24,6 +28,7 @@ public sealed partial class PhysicsWorld
         g.box = g.ComputeBox();
         g.seenVersion = g.transform.version;
         g.proxy = dynamicTree.InsertGroup(g.box, g);
+        g.transform.colliderGroup = g;
         // All its members are below a walker on the same object, which they never block.
         var walker = g.gameObject.GetComponent<CharacterController>();
         if (walker != null) walker.ownGroup = g;
@@ -46,6 +51,7 @@ public sealed partial class PhysicsWorld
         g.registryIndex = -1;
         dynamicTree.Remove(g.proxy);
         g.proxy = -1;
+        if (g.transform.colliderGroup == g) g.transform.colliderGroup = null;
         var walker = g.gameObject.GetComponent<CharacterController>();
         if (walker != null && walker.ownGroup == g) walker.ownGroup = null;
         // The members stand on their own again (or in a group further up).
@@ -130,6 +136,35 @@ public sealed partial class PhysicsWorld
         if (g.proxy >= 0) dynamicTree.UpdateGroupLayers(g.proxy, layers);
     }
 
+    /// <summary>A group's object moved: its box is placed again before the moving tree is next walked.</summary>
+    internal static void NoteMoved(ColliderGroup g)
+    {
+        if (g.moveQueued || instance == null || g.registryIndex < 0) return;
+        g.moveQueued = true;
+        instance.movedGroups.Add(g);
+    }
+
+    /// <summary>Places the boxes of the groups that moved (never during a walk of the tree: the walks come after).</summary>
+    internal void PlaceMovedGroups()
+    {
+        for (int i = 0; i < movedGroups.Count; i++)
+        {
+            var g = movedGroups[i];
+            g.moveQueued = false;
+            if (g.registryIndex >= 0) PlaceBox(g);
+        }
+        movedGroups.Clear();
+    }
+
+    private void PlaceBox(ColliderGroup g)
+    {
+        if (g.transform.version == g.seenVersion) return;
+        var before = g.box;
+        g.box = g.ComputeBox();
+        g.seenVersion = g.transform.version;
+        dynamicTree.Move(g.proxy, g.box, g.box.center - before.center);
+    }
+
     /// <summary>Brings a member up to date with its transform (a walk of the tree reached its group).</summary>
     internal static void FollowMember(Collider c)
     {
@@ -160,19 +195,14 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void SyncGroups()
     {
+        PlaceMovedGroups();
         for (int i = 0; i < groups.Count; i++)
         {
             var g = groups[i];
             for (int k = g.members.Count - 1; k >= 0; k--)
                 if (k < g.members.Count && g.members[k].bodyStale) SyncCollider(g.members[k]);
             if (g.outgrown) Grow(g);
-            if (g.transform.version != g.seenVersion)
-            {
-                var before = g.box;
-                g.box = g.ComputeBox();
-                g.seenVersion = g.transform.version;
-                dynamicTree.Move(g.proxy, g.box, g.box.center - before.center);
-            }
+            PlaceBox(g);
             if (sleepers.Count > 0 && AnySleeperNear(g.box)) WakeSleepersNearMembers(g);
         }
     }
@@ -192,7 +222,7 @@ public sealed partial class PhysicsWorld
         }
         if (beyond <= 0f) return;
         g.grown += beyond + GrowthSlack;
-        // Placed afresh below.
+        // Placed afresh next.
         g.seenVersion = int.MinValue;
     }
 

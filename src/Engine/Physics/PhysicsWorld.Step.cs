@@ -183,6 +183,7 @@ public sealed partial class PhysicsWorld
     {
         box.Expand(0.05f);
         var visitor = new WakeVisitor();
+        if (movedGroups.Count > 0) PlaceMovedGroups();
         dynamicTree.Query(box, ref visitor);
     }
 

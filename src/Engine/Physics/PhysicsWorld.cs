@@ -74,11 +74,14 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             g.registryIndex = -1;
             g.proxy = -1;
+            if (g.transform.colliderGroup == g) g.transform.colliderGroup = null;
             g.members.Clear();
             g.layers = 0;
             g.outgrown = false;
         }
         groups.Clear();
+        foreach (var g in movedGroups) g.moveQueued = false;
+        movedGroups.Clear();
         foreach (var b in bodies)
         {
             b.registryIndex = -1;
