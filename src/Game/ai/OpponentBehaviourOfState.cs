@@ -26,6 +26,9 @@ public abstract class OpponentBehaviour<TState> : OpponentBehaviour
         if (state == currentState) return;
         currentState?.OnExit();
         currentState = state;
+        // Lying down, the body reaches out of the box its living bones stand in: its zones
+        // stand on their own again (a falling ragdoll's would leave the box anyway).
+        if (state == deathState && GetComponent<Engine.ColliderGroup>() is { } zones) zones.enabled = false;
         state.OnEnter();
         OnStateEntered(state);
     }
@@ -39,10 +42,6 @@ public abstract class OpponentBehaviour<TState> : OpponentBehaviour
     protected override void EnterDeath()
     {
         CreateStates();
-        // Lying down, the body reaches out of the box its living bones stand in: its zones
-        // stand on their own again (a falling ragdoll's would leave the box anyway).
-        var zones = GetComponent<Engine.ColliderGroup>();
-        if (zones != null) zones.enabled = false;
         ChangeState(deathState);
     }
 

@@ -23,6 +23,20 @@ public class ZombieTests
     }
 
     [Fact]
+    public void A_zombie_fallen_dead_is_met_where_its_head_lies()
+    {
+        using var f = new OpponentFixture();
+        var zombie = OpponentFixture.Zombie(new Vector3(0f, 0f, 12f), yaw: 180f);
+        f.Step(10);
+        zombie.ChangeState(zombie.deathState);
+        f.Step(60 * 3);
+        var head = zombie.GetComponentsInChildren<ZombieDamagableHead>()[0].transform.position;
+        Assert.True(head.Y < 0.6f, "the zombie did not fall: head at " + head);
+        Assert.True(Physics.Raycast(head + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var hit, 3f));
+        Assert.Equal(zombie.GetComponentsInChildren<ZombieDamagableHead>()[0].gameObject, hit.collider!.gameObject);
+    }
+
+    [Fact]
     public void Reach_bands_attack_at_1_m_keep_attacking_or_chasing_inside_2_m_and_chase_from_2_m()
     {
         using var f = new OpponentFixture();
