@@ -163,9 +163,10 @@ internal sealed partial class AabbTree
         return AddLeaf(box, null, group, group.layers);
     }
 
-    /// <summary>The members of a group changed layers: its leaf and the branches above it learn so.</summary>
-    public void UpdateGroupLayers(int proxy, int layers)
+    /// <summary>The layers below a leaf changed (its collider's, or a group's members'): it and the branches above it learn so.</summary>
+    public void UpdateLayers(int proxy, int layers)
     {
+        if (proxy < 0 || proxy >= OversizeBase) return;
         nodes[proxy].layers = layers;
         for (int i = nodes[proxy].parent; i != Null; i = nodes[i].parent)
             nodes[i].layers = nodes[nodes[i].child1].layers | nodes[nodes[i].child2].layers;
@@ -263,13 +264,7 @@ internal sealed partial class AabbTree
     internal static int LayerBit(Collider c) => 1 << (c.gameObject.layer & 31);
 
     /// <summary>The collider's object changed layer: its leaf and the branches above it learn so.</summary>
-    public void UpdateLayers(int proxy, Collider item)
-    {
-        if (proxy < 0 || proxy >= OversizeBase) return;
-        nodes[proxy].layers = LayerBit(item);
-        for (int i = nodes[proxy].parent; i != Null; i = nodes[i].parent)
-            nodes[i].layers = nodes[nodes[i].child1].layers | nodes[nodes[i].child2].layers;
-    }
+    public void UpdateLayers(int proxy, Collider item) => UpdateLayers(proxy, LayerBit(item));
 
     /// <summary>
     /// Walks the leaves a ray crosses, nearest branches first; <paramref name="inflate"/> grows

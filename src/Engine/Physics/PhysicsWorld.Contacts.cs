@@ -27,8 +27,7 @@ public sealed partial class PhysicsWorld
         WorkCounters.Add(Work.BoxQueries);
         var visitor = new CollectVisitor(into);
         if (includeStatic) staticTree.Query(box, ref visitor);
-        if (movedGroups.Count > 0) PlaceMovedGroups();
-        dynamicTree.Query(box, ref visitor);
+        MovingTree().Query(box, ref visitor);
     }
 
     /// <summary>The static tree's leaves whose boxes overlap <paramref name="box"/>, without its oversized boxes (the list is cleared first).</summary>
@@ -52,8 +51,7 @@ public sealed partial class PhysicsWorld
     {
         WorkCounters.Add(Work.BoxQueries);
         var visitor = new CollectVisitor(into);
-        if (movedGroups.Count > 0) PlaceMovedGroups();
-        dynamicTree.Query(box, ref visitor, skip);
+        MovingTree().Query(box, ref visitor, skip);
     }
 
     private readonly struct CollectVisitor : ITreeVisitor

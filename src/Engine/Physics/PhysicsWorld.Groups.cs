@@ -13,6 +13,10 @@ public sealed partial class PhysicsWorld
     private readonly List<ColliderGroup> movedGroups = new();
     private readonly List<Collider> groupScratch = new();
 
+    // Members below an object that changed parent: they look for their body at the next step
+    // (a walk of the tree reads members without looking).
+    private readonly List<Collider> reparentedMembers = new();
+
     /// <summary>The step's length, for kinematic members whose pose is read only now and then.</summary>
     private float lastStepLength;
 
@@ -96,12 +100,7 @@ public sealed partial class PhysicsWorld
         c.group = g;
         g.members.Add(c);
         c.body!.groupedColliders++;
-        int layers = g.layers | AabbTree.LayerBit(c);
-        if (layers != g.layers)
-        {
-            g.layers = layers;
-            dynamicTree.UpdateGroupLayers(g.proxy, layers);
-        }
+        OnMemberLayerChanged(g);
         if (!g.box.Contains(c.aabb)) g.outgrown = true;
     }
 
@@ -110,9 +109,7 @@ public sealed partial class PhysicsWorld
     {
         Detach(c);
         if (c.registryIndex < 0) return;
-        c.shape = c.ComputeShape();
-        c.aabb = c.shape.GetBounds();
-        c.seenVersion = c.transform.version;
+        ReadShape(c);
         c.proxy = c.tree!.Insert(c.aabb, c);
     }
 
@@ -123,17 +120,17 @@ public sealed partial class PhysicsWorld
         g.members.Remove(c);
         c.group = null;
         if (c.body != null) c.body.groupedColliders--;
-        if (g.members.Count == 0 || g.layers != AabbTree.LayerBit(g.members[0])) OnMemberLayerChanged(g);
+        OnMemberLayerChanged(g);
     }
 
-    /// <summary>A member's object changed layer: its group's leaf learns so.</summary>
+    /// <summary>A member came, went or changed layer: its group's leaf learns the layers it holds now.</summary>
     private void OnMemberLayerChanged(ColliderGroup g)
     {
         int layers = 0;
         foreach (var m in g.members) layers |= AabbTree.LayerBit(m);
         if (layers == g.layers) return;
         g.layers = layers;
-        if (g.proxy >= 0) dynamicTree.UpdateGroupLayers(g.proxy, layers);
+        dynamicTree.UpdateLayers(g.proxy, layers);
     }
 
     /// <summary>A group's object moved: its box is placed again before the moving tree is next walked.</summary>
@@ -144,8 +141,14 @@ public sealed partial class PhysicsWorld
         instance.movedGroups.Add(g);
     }
 
-    /// <summary>Places the boxes of the groups that moved (never during a walk of the tree: the walks come after).</summary>
-    internal void PlaceMovedGroups()
+    /// <summary>The moving tree, for a walk: the groups that moved are placed first (never during a walk).</summary>
+    private AabbTree MovingTree()
+    {
+        if (movedGroups.Count > 0) PlaceMovedGroups();
+        return dynamicTree;
+    }
+
+    private void PlaceMovedGroups()
     {
         for (int i = 0; i < movedGroups.Count; i++)
         {
@@ -195,16 +198,21 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void SyncGroups()
     {
-        PlaceMovedGroups();
+        for (int i = 0; i < reparentedMembers.Count; i++)
+        {
+            var c = reparentedMembers[i];
+            if (c.registryIndex >= 0 && c.bodyStale) SyncCollider(c);
+        }
+        reparentedMembers.Clear();
         for (int i = 0; i < groups.Count; i++)
         {
             var g = groups[i];
-            for (int k = g.members.Count - 1; k >= 0; k--)
-                if (k < g.members.Count && g.members[k].bodyStale) SyncCollider(g.members[k]);
             if (g.outgrown) Grow(g);
-            PlaceBox(g);
-            if (sleepers.Count > 0 && AnySleeperNear(g.box)) WakeSleepersNearMembers(g);
         }
+        PlaceMovedGroups();
+        if (sleepers.Count == 0) return;
+        for (int i = 0; i < groups.Count; i++)
+            if (AnySleeperNear(groups[i].box)) WakeSleepersNearMembers(groups[i]);
     }
 
     private void Grow(ColliderGroup g)
@@ -222,8 +230,9 @@ public sealed partial class PhysicsWorld
         }
         if (beyond <= 0f) return;
         g.grown += beyond + GrowthSlack;
-        // Placed afresh next.
+        // Placed afresh with the moved ones.
         g.seenVersion = int.MinValue;
+        NoteMoved(g);
     }
 
     private bool AnySleeperNear(in Bounds box)

@@ -19,8 +19,7 @@ public sealed partial class PhysicsWorld
         WorkCounters.Add(radius > 0f ? Work.SphereCasts : Work.Raycasts);
         var v = new ClosestVisitor { origin = origin, dir = dir, mask = mask, triggers = triggers, radius = radius, bestT = float.MaxValue };
         staticTree.Raycast(origin, dir, maxDistance, radius, ref v, mask);
-        if (movedGroups.Count > 0) PlaceMovedGroups();
-        dynamicTree.Raycast(origin, dir, MathF.Min(maxDistance, v.bestT), radius, ref v, mask);
+        MovingTree().Raycast(origin, dir, MathF.Min(maxDistance, v.bestT), radius, ref v, mask);
         hit = v.hit;
         return v.hit.collider != null;
     }
@@ -69,8 +68,7 @@ public sealed partial class PhysicsWorld
             excludeBody = car, skipMovers = true,
         };
         staticTree.Raycast(origin, dir, maxDistance, 0f, ref v);
-        if (movedGroups.Count > 0) PlaceMovedGroups();
-        dynamicTree.Raycast(origin, dir, MathF.Min(maxDistance, v.bestT), 0f, ref v);
+        MovingTree().Raycast(origin, dir, MathF.Min(maxDistance, v.bestT), 0f, ref v);
         hit = v.hit;
         return v.hit.collider != null;
     }
@@ -83,8 +81,7 @@ public sealed partial class PhysicsWorld
         hitScratch.Clear();
         var v = new AllVisitor { origin = origin, dir = dir, mask = mask, triggers = triggers, into = hitScratch };
         staticTree.Raycast(origin, dir, maxDistance, 0f, ref v, mask);
-        if (movedGroups.Count > 0) PlaceMovedGroups();
-        dynamicTree.Raycast(origin, dir, maxDistance, 0f, ref v, mask);
+        MovingTree().Raycast(origin, dir, maxDistance, 0f, ref v, mask);
         hitScratch.Sort(HitOrder);
     }
 

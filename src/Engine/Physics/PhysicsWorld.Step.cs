@@ -183,8 +183,7 @@ public sealed partial class PhysicsWorld
     {
         box.Expand(0.05f);
         var visitor = new WakeVisitor();
-        if (movedGroups.Count > 0) PlaceMovedGroups();
-        dynamicTree.Query(box, ref visitor);
+        MovingTree().Query(box, ref visitor);
     }
 
     private struct WakeVisitor : ITreeVisitor

@@ -67,9 +67,9 @@ public sealed partial class PhysicsWorld : EngineSystem
             c.tree = null;
             c.body = null;
             c.movedQueued = false;
+            c.group = null;
             c.transform.RemoveCollider(c);
         }
-        foreach (var c in colliders) c.group = null;
         foreach (var g in groups)
         {
             g.registryIndex = -1;
@@ -82,6 +82,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         groups.Clear();
         foreach (var g in movedGroups) g.moveQueued = false;
         movedGroups.Clear();
+        reparentedMembers.Clear();
         foreach (var b in bodies)
         {
             b.registryIndex = -1;
@@ -119,9 +120,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             body.colliders.Add(c);
             body.massDirty = true;
         }
-        c.shape = c.ComputeShape();
-        c.aabb = c.shape.GetBounds();
-        c.seenVersion = c.transform.version;
+        ReadShape(c);
         c.tree = c.isStatic ? staticTree : dynamicTree;
         var group = GroupFor(c);
         if (group != null) Join(c, group);
@@ -212,7 +211,11 @@ public sealed partial class PhysicsWorld : EngineSystem
         var list = w.reparentScratch;
         list.Clear();
         root.GetComponentsInChildren(list, true);
-        for (int i = 0; i < list.Count; i++) list[i].bodyStale = true;
+        for (int i = 0; i < list.Count; i++)
+        {
+            list[i].bodyStale = true;
+            if (list[i].group != null) w.reparentedMembers.Add(list[i]);
+        }
         list.Clear();
     }
 
@@ -297,14 +300,20 @@ public sealed partial class PhysicsWorld : EngineSystem
         else c.tree?.UpdateLayers(c.proxy, c);
     }
 
+    /// <summary>A collider's shape and box as its transform stands now.</summary>
+    private static void ReadShape(Collider c)
+    {
+        c.shape = c.ComputeShape();
+        c.aabb = c.shape.GetBounds();
+        c.seenVersion = c.transform.version;
+    }
+
     /// <summary>Recomputes a collider's shape and refits its broad-phase box.</summary>
     internal void RefreshCollider(Collider c, bool massChanged)
     {
         var before = c.aabb;
         WorkCounters.Add(Work.CollidersRefreshed);
-        c.shape = c.ComputeShape();
-        c.aabb = c.shape.GetBounds();
-        c.seenVersion = c.transform.version;
+        ReadShape(c);
         if (c.triggerIndex >= 0) triggerBoxes[c.triggerIndex].box = c.aabb;
         if (c.proxy >= 0) c.tree!.Move(c.proxy, c.aabb, c.aabb.center - before.center);
         else if (c.group != null && !c.group.box.Contains(c.aabb)) c.group.outgrown = true;
