@@ -240,4 +240,39 @@ public class PhysicsColliderGroupTests
         Assert.True(z < 3f - 0.3f + 0.13f, "walked into the other rig, to " + z);
         Assert.Equal(3, other.root.GetComponent<ColliderGroup>()!.MemberCount);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_walker_that_does_not_collide_with_the_zones_walks_through_a_rig_without_reading_its_bones(bool byItsOwnExclusion)
+    {
+        const int WalkerLayer = 10;
+        var host = new HeadlessHost();
+        Ground();
+        var walker = Character(Vector3.Zero);
+        walker.radius = 0.3f;
+        walker.gameObject.layer = WalkerLayer;
+        if (byItsOwnExclusion) walker.excludeLayers = (1 << ArmLayer) | (1 << LegLayer);
+        else
+        {
+            Physics.IgnoreLayerCollision(WalkerLayer, ArmLayer);
+            Physics.IgnoreLayerCollision(WalkerLayer, LegLayer);
+        }
+        var other = MakeRig(new Vector3(0f, 0f, 3f), grouped: true);
+        other.zones[1].gameObject.layer = LegLayer;
+        host.Step();
+
+        for (int f = 0; f < 60; f++)
+        {
+            // The leg swings every frame and nothing but the walker's move comes near it.
+            other.bones[2].localPosition = new Vector3(-0.15f + f % 2 * 0.1f, 0.5f, 0f);
+            var before = other.zones[2].aabb;
+            walker.Move(new Vector3(0f, -0.1f, 0.1f));
+            Assert.Equal(before, other.zones[2].aabb);
+            host.Step();
+        }
+        Assert.True(walker.transform.position.Z > 5.5f, "held at " + walker.transform.position.Z);
+        // Anything that does collide with the leg still meets it where the bone is.
+        Assert.Contains(Physics.OverlapSphere(other.bones[2].position, 0.05f), c => c.name == "legZone");
+    }
 }

@@ -204,26 +204,31 @@ internal sealed partial class AabbTree
         return true;
     }
 
-    /// <summary>The oversized boxes, then the tree's leaves, that overlap <paramref name="box"/>.</summary>
-    public void Query<T>(in Bounds box, ref T visitor, ColliderGroup? skip = null) where T : struct, ITreeVisitor
+    /// <summary>The oversized boxes, then the tree's leaves, that overlap <paramref name="box"/> on one of <paramref name="layerMask"/>'s layers.</summary>
+    public void Query<T>(in Bounds box, ref T visitor, ColliderGroup? skip = null, int layerMask = -1) where T : struct, ITreeVisitor
     {
-        if (QueryOversized(box, ref visitor)) QueryLeaves(box, ref visitor, skip);
+        if (QueryOversized(box, ref visitor, layerMask)) QueryLeaves(box, ref visitor, skip, layerMask);
     }
 
     /// <summary>The oversized boxes that overlap <paramref name="box"/>; false when the visitor stopped.</summary>
-    public bool QueryOversized<T>(in Bounds box, ref T visitor) where T : struct, ITreeVisitor
+    public bool QueryOversized<T>(in Bounds box, ref T visitor, int layerMask = -1) where T : struct, ITreeVisitor
     {
         for (int i = 0; i < oversized.Count; i++)
         {
             var (b, item) = oversized[i];
-            if (item != null && b.Intersects(box) && !visitor.Visit(item)) return false;
+            if (item != null && (LayerBit(item) & layerMask) != 0 && b.Intersects(box) && !visitor.Visit(item)) return false;
         }
         return true;
     }
 
-    /// <summary>The tree's leaves that overlap <paramref name="box"/> (not the oversized boxes), passing by the members of <paramref name="skip"/>.</summary>
+    /// <summary>
+    /// The tree's leaves that overlap <paramref name="box"/> (not the oversized boxes), passing by
+    /// the members of <paramref name="skip"/>. Branches and group members holding none of
+    /// <paramref name="layerMask"/>'s layers are passed by unread: a walker pressing through a
+    /// crowd whose hit zones it does not collide with never brings a bone up to date.
+    /// </summary>
     [SkipLocalsInit]
-    public void QueryLeaves<T>(in Bounds box, ref T visitor, ColliderGroup? skip = null) where T : struct, ITreeVisitor
+    public void QueryLeaves<T>(in Bounds box, ref T visitor, ColliderGroup? skip = null, int layerMask = -1) where T : struct, ITreeVisitor
     {
         if (root == Null) return;
         Span<int> stack = stackalloc int[256];
@@ -235,10 +240,10 @@ internal sealed partial class AabbTree
             ref var n = ref nodes[i];
             visits++;
             WorkCounters.Add(Work.BoxQueryNodes);
-            if (!n.box.Intersects(box)) continue;
+            if ((n.layers & layerMask) == 0 || !n.box.Intersects(box)) continue;
             if (n.IsLeaf)
             {
-                if (n.group == null ? !visitor.Visit(n.item!) : n.group != skip && !VisitGroup(n.group, box, ref visitor)) return;
+                if (n.group == null ? !visitor.Visit(n.item!) : n.group != skip && !VisitGroup(n.group, box, ref visitor, layerMask)) return;
             }
             else if (top + 2 <= stack.Length)
             {
@@ -249,12 +254,13 @@ internal sealed partial class AabbTree
     }
 
     /// <summary>The members of a group whose boxes, brought up to date, overlap <paramref name="box"/>; false when the visitor stopped.</summary>
-    private static bool VisitGroup<T>(ColliderGroup group, in Bounds box, ref T visitor) where T : struct, ITreeVisitor
+    private static bool VisitGroup<T>(ColliderGroup group, in Bounds box, ref T visitor, int layerMask) where T : struct, ITreeVisitor
     {
         var members = group.members;
         for (int k = 0; k < members.Count; k++)
         {
             var c = members[k];
+            if ((LayerBit(c) & layerMask) == 0) continue;
             PhysicsWorld.FollowMember(c);
             if (c.aabb.Intersects(box) && !visitor.Visit(c)) return false;
         }

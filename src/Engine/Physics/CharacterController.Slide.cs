@@ -83,8 +83,9 @@ public sealed partial class CharacterController
         world.GatherStaticOversized(box, obstacles);
         for (int i = 0; i < stillAround.Count; i++)
             if (still.FatBox(stillAround[i].proxy).Intersects(box)) obstacles.Add(stillAround[i]);
-        // A walker's own hit zones never block it: its rig's group is passed by unread.
-        world.GatherMoving(box, obstacles, ownGroup);
+        // A walker's own hit zones never block it: its rig's group is passed by unread; so are
+        // the layers the walker does not collide with.
+        world.GatherMoving(box, obstacles, ownGroup, Physics.ContactLayers(this));
         WorkCounters.Add(Work.CharacterCandidates, obstacles.Count);
         int w = 0;
         var self = transform;

@@ -36,6 +36,12 @@ public abstract class Collider : Component
     /// <summary>The rig's group this collider stands in the broad phase through (then it has no proxy of its own).</summary>
     internal ColliderGroup? group;
 
+    /// <summary>
+    /// Layers this collider never touches, over what the layers' own rules say: a walker's
+    /// capsule passing through hit zones that are only there for shots.
+    /// </summary>
+    public int excludeLayers { get; set; }
+
     /// <summary>A trigger reports overlaps and blocks nothing.</summary>
     public bool isTrigger
     {

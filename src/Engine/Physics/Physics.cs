@@ -172,6 +172,9 @@ public static class Physics
         }
     }
 
+    /// <summary>The layers a collider may touch: its layer's rules less what it excludes itself.</summary>
+    internal static int ContactLayers(Collider c) => layerCollisionMasks[c.gameObject.layer & 31] & ~c.excludeLayers;
+
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => (layerCollisionMasks[layer1 & 31] & (1 << (layer2 & 31))) == 0;
 
     /// <summary>Makes two colliders pass through each other (or collide again).</summary>
@@ -188,6 +191,7 @@ public static class Physics
 
     /// <summary>Whether contacts and trigger reports between the two are switched off.</summary>
     internal static bool IsIgnored(Collider a, Collider b) =>
-        (layerCollisionMasks[a.gameObject.layer & 31] & (1 << (b.gameObject.layer & 31))) == 0
+        (ContactLayers(a) & (1 << (b.gameObject.layer & 31))) == 0
+        || (b.excludeLayers & (1 << (a.gameObject.layer & 31))) != 0
         || ignoredPairs.Count > 0 && ignoredPairs.Contains(PairKey(a, b));
 }

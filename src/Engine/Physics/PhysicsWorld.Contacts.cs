@@ -46,12 +46,12 @@ public sealed partial class PhysicsWorld
         staticTree.QueryOversized(box, ref visitor);
     }
 
-    /// <summary>Adds the moving tree's colliders whose boxes overlap <paramref name="box"/>, but for the members of <paramref name="skip"/>.</summary>
-    internal void GatherMoving(in Bounds box, List<Collider> into, ColliderGroup? skip = null)
+    /// <summary>Adds the moving tree's colliders on <paramref name="layerMask"/>'s layers whose boxes overlap <paramref name="box"/>, but for the members of <paramref name="skip"/>.</summary>
+    internal void GatherMoving(in Bounds box, List<Collider> into, ColliderGroup? skip = null, int layerMask = -1)
     {
         WorkCounters.Add(Work.BoxQueries);
         var visitor = new CollectVisitor(into);
-        MovingTree().Query(box, ref visitor, skip);
+        MovingTree().Query(box, ref visitor, skip, layerMask);
     }
 
     private readonly struct CollectVisitor : ITreeVisitor

@@ -70,4 +70,35 @@ public class SoldierRagdollTests
         }
         Assert.True(ragdoll.isActive);
     }
+
+    [Fact]
+    public void The_player_walks_straight_across_a_fallen_soldier_neither_held_nor_lifted_by_it()
+    {
+        using var f = new OpponentFixture();
+        var (_, ragdoll) = FallenSoldier(f);
+        float from = float.MaxValue, to = float.MinValue;
+        for (int i = 0; i < ragdoll.partCount; i++)
+        {
+            from = MathF.Min(from, ragdoll.GetBody(i).transform.position.Z);
+            to = MathF.Max(to, ragdoll.GetBody(i).transform.position.Z);
+        }
+        f.PlacePlayer(new Vector3(0f, 0f, from - 3f));
+        f.Step(5);
+        var walker = f.Player.GetComponent<CharacterController>()!;
+        float highest = 0f;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            walker.Move(new Vector3(0f, -0.05f, 0.07f));
+            f.Step();
+            highest = MathF.Max(highest, f.Player.transform.position.Y);
+        }
+        var end = f.Player.transform.position;
+        Assert.True(end.Z > to + 2f, $"held at z {end.Z:F2} by a body lying from {from:F2} to {to:F2}");
+        Assert.True(MathF.Abs(end.X) < 0.05f, "pushed aside to x " + end.X);
+        Assert.True(highest < 0.05f, "lifted onto the body, to " + highest);
+        // Shots still meet the body where it lies.
+        var chest = ragdoll.GetBody(1).transform.position;
+        Assert.True(Physics.Raycast(chest + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var hit, 3f, BulletTemplates.ShootableLayers()));
+        Assert.NotNull(hit.collider!.GetComponentInParent<EnemyBehaviour>());
+    }
 }

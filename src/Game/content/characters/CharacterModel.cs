@@ -36,6 +36,10 @@ public static class CharacterModel
         capsule.radius = 0.3f;
         capsule.center = new Vector3(0f, 0.9f * s, 0f);
         capsule.stepOffset = 0.35f;
+        // Hit zones are there for shots, sight lines, blasts and cars. Walkers meet each other's
+        // capsules and pass through the zones, of the living and of the fallen: a crowd pressing
+        // round the player never reads a bone to find it can walk on, and no corpse trips anyone.
+        capsule.excludeLayers = 1 << LayerMask.Define(Layers.EnemyDamagable);
         return skeleton;
     }
 
