@@ -40,7 +40,17 @@ public abstract class Collider : Component
     /// Layers this collider never touches, over what the layers' own rules say: a walker's
     /// capsule passing through hit zones that are only there for shots.
     /// </summary>
-    public int excludeLayers { get; set; }
+    public int excludeLayers
+    {
+        get => excludeLayersValue;
+        set
+        {
+            excludeLayersValue = value;
+            if (triggerIndex >= 0) PhysicsWorld.Current.OnTriggerLayersChanged(this);
+        }
+    }
+
+    private int excludeLayersValue;
 
     /// <summary>A trigger reports overlaps and blocks nothing.</summary>
     public bool isTrigger

@@ -173,7 +173,9 @@ public static class Physics
     }
 
     /// <summary>The layers a collider may touch: its layer's rules less what it excludes itself.</summary>
-    internal static int ContactLayers(Collider c) => layerCollisionMasks[c.gameObject.layer & 31] & ~c.excludeLayers;
+    internal static int ContactLayers(Collider c) => ContactLayers(c.gameObject.layer, c.excludeLayers);
+
+    internal static int ContactLayers(int layer, int excluded) => layerCollisionMasks[layer & 31] & ~excluded;
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => (layerCollisionMasks[layer1 & 31] & (1 << (layer2 & 31))) == 0;
 

@@ -20,14 +20,14 @@ public sealed partial class PhysicsWorld
         removedManifolds.Clear();
     }
 
-    /// <summary>Collects into <see cref="candidates"/> the colliders of both trees whose boxes touch <paramref name="box"/>.</summary>
-    internal void GatherCandidates(in Bounds box, List<Collider> into, bool includeStatic = true)
+    /// <summary>Collects into <see cref="candidates"/> the colliders of both trees on <paramref name="layerMask"/>'s layers whose boxes touch <paramref name="box"/>.</summary>
+    internal void GatherCandidates(in Bounds box, List<Collider> into, bool includeStatic = true, int layerMask = -1)
     {
         into.Clear();
         WorkCounters.Add(Work.BoxQueries);
         var visitor = new CollectVisitor(into);
-        if (includeStatic) staticTree.Query(box, ref visitor);
-        MovingTree().Query(box, ref visitor);
+        if (includeStatic) staticTree.Query(box, ref visitor, layerMask: layerMask);
+        MovingTree().Query(box, ref visitor, layerMask: layerMask);
     }
 
     /// <summary>The static tree's leaves whose boxes overlap <paramref name="box"/>, without its oversized boxes (the list is cleared first).</summary>
@@ -90,7 +90,7 @@ public sealed partial class PhysicsWorld
                 if (c.isTrigger) continue;
                 var box = c.aabb;
                 box.Expand(reach);
-                GatherCandidates(box, candidates);
+                GatherCandidates(box, candidates, layerMask: Physics.ContactLayers(c));
                 WorkCounters.Add(Work.ContactQueries);
                 WorkCounters.Add(Work.ContactCandidates, candidates.Count);
                 for (int j = 0; j < candidates.Count; j++)

@@ -11,18 +11,23 @@ public sealed partial class PhysicsWorld
         public int lastStep;
     }
 
-    // Each trigger's box and whether it stands still, beside the list of triggers and in its
-    // order: a town's scores of door and pickup zones mostly have nothing moving near them, and
-    // finding that out should not need every trigger object fetched from memory.
+    // Each trigger's box, whether it stands still and its layer rules, beside the list of
+    // triggers and in its order: a town's scores of door and pickup zones mostly have nothing
+    // moving near them, and finding that out should not need every trigger object fetched from
+    // memory.
     private struct TriggerBox
     {
         public Bounds box;
         public bool isStatic;
+        public int layer;
+        public int excluded;
 
-        public TriggerBox(Bounds box, bool isStatic)
+        public TriggerBox(Collider c)
         {
-            this.box = box;
-            this.isStatic = isStatic;
+            box = c.aabb;
+            isStatic = c.isStatic;
+            layer = c.gameObject.layer;
+            excluded = c.excludeLayers;
         }
     }
 
@@ -40,15 +45,17 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Every enabled trigger looks for the colliders overlapping it (a static trigger only
-    /// among moving colliders: two static colliders never report); new overlaps enter, lasting
-    /// ones stay, and the ones not found again (moved apart, disabled, destroyed) exit.
+    /// among moving colliders: two static colliders never report), on the layers it may touch
+    /// (a pickup that only the player takes never reads the bones of a crowd round it); new
+    /// overlaps enter, lasting ones stay, and the ones not found again (moved apart, disabled,
+    /// destroyed) exit.
     /// </summary>
     private void UpdateTriggers()
     {
         for (int i = 0; i < triggers.Count; i++)
         {
             ref readonly var zone = ref triggerBoxes[i];
-            GatherCandidates(zone.box, triggerCandidates, includeStatic: !zone.isStatic);
+            GatherCandidates(zone.box, triggerCandidates, !zone.isStatic, Physics.ContactLayers(zone.layer, zone.excluded));
             if (triggerCandidates.Count == 0) continue;
             var t = triggers[i];
             if (!t.Simulated) continue;
@@ -90,6 +97,14 @@ public sealed partial class PhysicsWorld
             triggerPairs[write++] = pair;
         }
         triggerPairs.RemoveRange(write, triggerPairs.Count - write);
+    }
+
+    /// <summary>A trigger's layer or its excluded layers changed.</summary>
+    internal void OnTriggerLayersChanged(Collider c)
+    {
+        ref var zone = ref triggerBoxes[c.triggerIndex];
+        zone.layer = c.gameObject.layer;
+        zone.excluded = c.excludeLayers;
     }
 
     /// <summary>Exact overlap of two colliders' shapes.</summary>

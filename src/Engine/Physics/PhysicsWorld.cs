@@ -278,7 +278,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.triggerIndex = triggers.Count;
         triggers.Add(c);
         if (triggerBoxes.Length < triggers.Count) Array.Resize(ref triggerBoxes, Math.Max(16, triggers.Count * 2));
-        triggerBoxes[c.triggerIndex] = new TriggerBox(c.aabb, c.isStatic);
+        triggerBoxes[c.triggerIndex] = new TriggerBox(c);
     }
 
     private void RemoveTrigger(Collider c)
@@ -296,6 +296,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void OnLayerChanged(Collider c)
     {
         if (c.registryIndex < 0) return;
+        if (c.triggerIndex >= 0) OnTriggerLayersChanged(c);
         if (c.group != null) OnMemberLayerChanged(c.group);
         else c.tree?.UpdateLayers(c.proxy, c);
     }

@@ -39,7 +39,7 @@ public static class CharacterModel
         // Hit zones are there for shots, sight lines, blasts and cars. Walkers meet each other's
         // capsules and pass through the zones, of the living and of the fallen: a crowd pressing
         // round the player never reads a bone to find it can walk on, and no corpse trips anyone.
-        capsule.excludeLayers = 1 << LayerMask.Define(Layers.EnemyDamagable);
+        capsule.excludeLayers = Layers.HitZones();
         return skeleton;
     }
 

@@ -52,6 +52,8 @@ public static class MapDoors
         zone.transform.SetPositionAndRotation(centre, rotation);
         var box = zone.AddComponent<BoxCollider>();
         box.isTrigger = true;
+        // Bodies open doors, by their tags; their hit zones have nothing to say to one.
+        box.excludeLayers = Layers.HitZones();
         box.size = new Vector3(3f, 2f, 3f);
         zone.AddComponent(new DoorsController { Door = door, CurrentCollider = side, PlayerTag = Tags.Player + "," + Tags.Enemy });
     }

@@ -51,6 +51,7 @@ public static class GrenadeTemplate
         var trigger = root.AddComponent<SphereCollider>();
         trigger.radius = 0.6f;
         trigger.isTrigger = true;
+        trigger.excludeLayers = Layers.AllButPlayer();
         var body = root.AddComponent<Rigidbody>();
         body.mass = 0.4f;
         body.drag = 0.05f;

@@ -52,6 +52,7 @@ public static class WeaponTemplates
         trigger.center = centre;
         trigger.size = size + TriggerMargin;
         trigger.isTrigger = true;
+        trigger.excludeLayers = Layers.AllButPlayer();
 
         var hold = Child("Hold", root.transform, Vector3.Zero);
         var model = Child("Model", hold, Vector3.Zero);
