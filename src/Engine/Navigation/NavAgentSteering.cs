@@ -15,7 +15,7 @@ internal static class NavAgentSteering
         var pos = agent.location.position;
         var desired = Vector3.Zero;
         float toEnd = float.PositiveInfinity;
-        bool finalLeg = false;
+        bool finalLeg = false, settled = false;
         if (agent.hasPath && !agent.isStopped)
         {
             AdvanceCorners(agent, data, pos);
@@ -33,9 +33,14 @@ internal static class NavAgentSteering
                     top = MathF.Min(top, MathF.Sqrt(2f * MathF.Max(agent.acceleration, 0.01f) * (remaining - agent.stoppingDistance)));
                 desired = dir * top;
             }
+            else settled = true;
             if (desired != Vector3.Zero && agent.avoidance)
-                desired = crowd.Avoid(agent, desired, finalLeg ? path.GetCorner(last) : null, Math.Clamp(agent.speed * LookAheadTime, 0.25f, 1.25f), dt);
+            {
+                desired = crowd.Avoid(agent, desired, finalLeg ? path.GetCorner(last) : null, Math.Clamp(agent.speed * LookAheadTime, 0.25f, 1.25f), dt, out bool held);
+                settled |= held;
+            }
         }
+        agent.crowdSettled = settled;
         agent.desiredVelocity = desired;
         var velocity = Mathf.MoveTowards(Flat(agent.velocity), desired, MathF.Max(agent.acceleration, 0f) * dt);
         if (agent.avoidance) velocity = crowd.Constrain(agent, velocity, dt);

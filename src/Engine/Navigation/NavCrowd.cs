@@ -24,6 +24,8 @@ internal sealed class NavCrowd
     private int[] cellX = new int[64];
     private int[] cellZ = new int[64];
     private int[] priority = new int[64];
+    private bool[] settled = new bool[64];
+    private Vector2[] goal = new Vector2[64];
     private int count;
     private float largestRadius;
 
@@ -45,6 +47,8 @@ internal sealed class NavCrowd
             radius[count] = a.radius;
             velocity[count] = NavMeshData.Flat(a.velocity);
             priority[count] = a.avoidancePriority;
+            settled[count] = a.crowdSettled && a.hasPath;
+            goal[count] = NavMeshData.Flat(a.pathEnd);
             largestRadius = MathF.Max(largestRadius, a.radius);
             cellX[count] = Cell(p.X);
             cellZ[count] = Cell(p.Y);
@@ -60,11 +64,14 @@ internal sealed class NavCrowd
     /// The velocity the agent may wish for with its neighbours in the way: the part heading
     /// into one closer than <paramref name="lookAhead"/> goes aside instead (unless that one
     /// matters less: it makes way), and an overlap adds a push out of it at up to the agent's
-    /// speed. Touching one that stands on the end of its last leg, the agent has come as near
-    /// as it can: it wishes for nothing.
+    /// speed. Touching one that stands on the end of its last leg, or one settled nearer to that
+    /// end on its way to the same one, the agent has come as near as it can: it wishes for
+    /// nothing but to be out of any overlap (<paramref name="held"/>), and queues. A crowd
+    /// closing in on one point then stands round it instead of shoving for ever.
     /// </summary>
-    public Vector3 Avoid(NavMeshAgent agent, Vector3 desired, Vector3? end, float lookAhead, float dt)
+    public Vector3 Avoid(NavMeshAgent agent, Vector3 desired, Vector3? end, float lookAhead, float dt, out bool held)
     {
+        held = false;
         int self = agent.crowdSlot;
         if (self < 0 || count < 2) return desired;
         var p = position[self];
@@ -90,8 +97,12 @@ internal sealed class NavCrowd
                 // Two on one spot part along a line fixed by their slots.
                 var n = dist > 1e-4f ? d / dist : (j > self ? new Vector2(1f, 0f) : new Vector2(-1f, 0f));
                 if (gap < 0f) push -= n * (-gap / MathF.Max(dt, 1e-4f));
-                if (end.HasValue && gap < 0.05f && velocity[j].LengthSquared() < 0.01f
-                    && Vector2.Distance(NavMeshData.Flat(end.Value), position[j]) < r + radius[j]) return Vector3.Zero;
+                if (!held && end.HasValue && gap < 0.05f && velocity[j].LengthSquared() < 0.01f && QueuesBehind(self, j, NavMeshData.Flat(end.Value)))
+                {
+                    // Held: nothing more is wished for but to get out of an overlap.
+                    held = true;
+                    v = Vector2.Zero;
+                }
                 if (priority[j] > priority[self]) continue;
                 float toward = Vector2.Dot(v, n);
                 if (toward <= 0f) continue;
@@ -159,6 +170,15 @@ internal sealed class NavCrowd
         return new Vector3(v.X, 0f, v.Y);
     }
 
+    /// <summary>Whether <paramref name="j"/> stands on the end, or settled nearer to it on its way to the same one.</summary>
+    private bool QueuesBehind(int self, int j, Vector2 end)
+    {
+        float body = radius[self] + radius[j];
+        float theirs = Vector2.Distance(end, position[j]);
+        if (theirs < body) return true;
+        return settled[j] && Vector2.Distance(goal[j], end) < body && theirs < Vector2.Distance(end, position[self]);
+    }
+
     private static int Cell(float x) => (int)MathF.Floor(x / CellSize);
 
     private static int Bucket(int cx, int cz) => (int)((uint)(cx * 73856093 ^ cz * 19349663) % Buckets);
@@ -171,6 +191,8 @@ internal sealed class NavCrowd
         Array.Resize(ref radius, size);
         Array.Resize(ref velocity, size);
         Array.Resize(ref priority, size);
+        Array.Resize(ref settled, size);
+        Array.Resize(ref goal, size);
         Array.Resize(ref cellX, size);
         Array.Resize(ref cellZ, size);
     }

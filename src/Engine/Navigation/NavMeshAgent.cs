@@ -21,6 +21,9 @@ public sealed class NavMeshAgent : Component
     internal bool requestQueued;
     internal bool wantsPath;
     internal int crowdSlot = -1;
+
+    /// <summary>Last frame it stood at the end of its path, or queued behind one there: others bound for the same end queue behind it.</summary>
+    internal bool crowdSettled;
     private Vector3 destinationValue;
     private bool reportedOffSurface;
 

@@ -81,6 +81,46 @@ public class NavAvoidanceTests
         }
     }
 
+    [Fact]
+    public void A_crowd_closing_in_on_one_point_comes_to_rest_round_it_and_follows_when_it_moves_on()
+    {
+        var host = NavScene.Host();
+        NavScene.Ground(40);
+        NavSurface.Bake(NavScene.Settings());
+        var agents = new List<NavMeshAgent>();
+        for (int i = 0; i < 40; i++)
+        {
+            var agent = Walker(new Vector3(-4.5f + i % 10, 0, -14f + i / 10));
+            agent.stoppingDistance = 0.5f;
+            agents.Add(agent);
+        }
+        foreach (var a in agents) a.SetDestination(Vector3.Zero);
+        int stillShoving = 0;
+        for (int f = 0; f < 60 * 12; f++)
+        {
+            host.Step();
+            AssertApart(agents, 0.05f, f);
+            // The last two seconds: the ones that could not get nearer stand where they are.
+            if (f >= 60 * 10) stillShoving += agents.Count(a => a.velocity.Length() > 0.1f);
+        }
+        // Without queueing, half the crowd went on shoving; a few at the edge may still edge round.
+        Assert.True(stillShoving <= 4 * 120, $"{stillShoving / 120f:F1} agents on average still shoving after ten seconds");
+        AssertGathered(agents, Vector3.Zero);
+
+        // Nobody stays queued behind the ones that have gone.
+        foreach (var a in agents) a.SetDestination(new Vector3(0, 0, 14));
+        host.Step(60 * 12);
+        AssertGathered(agents, new Vector3(0, 0, 14));
+    }
+
+    /// <summary>Forty of them stand round the point, none held far back.</summary>
+    private static void AssertGathered(List<NavMeshAgent> agents, Vector3 point)
+    {
+        float mean = agents.Average(a => NavScene.Flat(a.transform.position, point));
+        float farthest = agents.Max(a => NavScene.Flat(a.transform.position, point));
+        Assert.True(mean < 3f && farthest < 6f, $"{mean:F2} m from {point} on average, the farthest {farthest:F2} m");
+    }
+
     [Theory]
     [InlineData(0f, true)]
     [InlineData(1f, true)]
