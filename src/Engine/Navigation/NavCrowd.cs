@@ -25,6 +25,7 @@ internal sealed class NavCrowd
     private int[] cellZ = new int[64];
     private int[] priority = new int[64];
     private bool[] settled = new bool[64];
+    private int[] nearby = new int[64];
     private Vector2[] goal = new Vector2[64];
     private int count;
     private float largestRadius;
@@ -139,31 +140,38 @@ internal sealed class NavCrowd
         // Only a neighbour nearer than twice the step beyond contact can be closed on by more than half the gap.
         float reach = r + largestRadius + 2f * v.Length() * dt + 1e-3f;
         int x0 = Cell(p.X - reach), x1 = Cell(p.X + reach), z0 = Cell(p.Y - reach), z1 = Cell(p.Y + reach);
+        // The neighbours near enough to matter, found once: the passes below go over them alone.
+        int near = 0;
+        for (int cx = x0; cx <= x1; cx++)
+        for (int cz = z0; cz <= z1; cz++)
+        {
+            for (int j = head[Bucket(cx, cz)]; j >= 0; j = next[j])
+            {
+                WorkCounters.Add(Work.AvoidanceChainSteps);
+                if (j == self || cellX[j] != cx || cellZ[j] != cz) continue;
+                WorkCounters.Add(Work.AvoidanceChecks);
+                float dist2 = (position[j] - p).LengthSquared();
+                if (dist2 >= reach * reach || dist2 < 1e-8f) continue;
+                nearby[near++] = j;
+            }
+        }
         // A cut for one neighbour can lean into another: a second pass settles a jam of several.
-        for (int pass = 0; pass < 8; pass++)
+        for (int pass = 0; pass < 8 && near > 0; pass++)
         {
             WorkCounters.Add(Work.ConstrainPasses);
             bool cut = false;
-            for (int cx = x0; cx <= x1; cx++)
-            for (int cz = z0; cz <= z1; cz++)
+            for (int k = 0; k < near; k++)
             {
-                for (int j = head[Bucket(cx, cz)]; j >= 0; j = next[j])
-                {
-                    WorkCounters.Add(Work.AvoidanceChainSteps);
-                    if (j == self || cellX[j] != cx || cellZ[j] != cz) continue;
-                    WorkCounters.Add(Work.AvoidanceChecks);
-                    var d = position[j] - p;
-                    float dist2 = d.LengthSquared();
-                    if (dist2 >= reach * reach || dist2 < 1e-8f) continue;
-                    WorkCounters.Add(Work.AvoidanceNeighbours);
-                    float dist = MathF.Sqrt(dist2);
-                    var n = d / dist;
-                    float allowed = MathF.Max(dist - r - radius[j], 0f) * 0.5f;
-                    float along = Vector2.Dot(v, n) * dt;
-                    if (along <= allowed + 1e-6f) continue;
-                    v -= n * ((along - allowed) / dt);
-                    cut = true;
-                }
+                int j = nearby[k];
+                WorkCounters.Add(Work.AvoidanceNeighbours);
+                var d = position[j] - p;
+                float dist = d.Length();
+                var n = d / dist;
+                float allowed = MathF.Max(dist - r - radius[j], 0f) * 0.5f;
+                float along = Vector2.Dot(v, n) * dt;
+                if (along <= allowed + 1e-6f) continue;
+                v -= n * ((along - allowed) / dt);
+                cut = true;
             }
             if (!cut) break;
         }
@@ -192,6 +200,7 @@ internal sealed class NavCrowd
         Array.Resize(ref velocity, size);
         Array.Resize(ref priority, size);
         Array.Resize(ref settled, size);
+        Array.Resize(ref nearby, size);
         Array.Resize(ref goal, size);
         Array.Resize(ref cellX, size);
         Array.Resize(ref cellZ, size);
