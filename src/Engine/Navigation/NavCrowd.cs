@@ -79,40 +79,33 @@ internal sealed class NavCrowd
         float r = radius[self];
         var v = new Vector2(desired.X, desired.Z);
         var push = Vector2.Zero;
-        float reach = r + largestRadius + lookAhead;
-        int x0 = Cell(p.X - reach), x1 = Cell(p.X + reach), z0 = Cell(p.Y - reach), z1 = Cell(p.Y + reach);
-        for (int cx = x0; cx <= x1; cx++)
-        for (int cz = z0; cz <= z1; cz++)
+        int found = InCells(self, p, r + largestRadius + lookAhead);
+        for (int k = 0; k < found; k++)
         {
-            for (int j = head[Bucket(cx, cz)]; j >= 0; j = next[j])
+            int j = nearby[k];
+            var d = position[j] - p;
+            float far = r + radius[j] + lookAhead;
+            if (d.LengthSquared() >= far * far) continue;
+            WorkCounters.Add(Work.AvoidanceNeighbours);
+            float dist = d.Length();
+            float gap = dist - r - radius[j];
+            // Two on one spot part along a line fixed by their slots.
+            var n = dist > 1e-4f ? d / dist : (j > self ? new Vector2(1f, 0f) : new Vector2(-1f, 0f));
+            if (gap < 0f) push -= n * (-gap / MathF.Max(dt, 1e-4f));
+            if (!held && end.HasValue && gap < 0.05f && velocity[j].LengthSquared() < 0.01f && QueuesBehind(self, j, NavMeshData.Flat(end.Value)))
             {
-                WorkCounters.Add(Work.AvoidanceChainSteps);
-                if (j == self || cellX[j] != cx || cellZ[j] != cz) continue;
-                WorkCounters.Add(Work.AvoidanceChecks);
-                var d = position[j] - p;
-                float far = r + radius[j] + lookAhead;
-                if (d.LengthSquared() >= far * far) continue;
-                WorkCounters.Add(Work.AvoidanceNeighbours);
-                float dist = d.Length();
-                float gap = dist - r - radius[j];
-                // Two on one spot part along a line fixed by their slots.
-                var n = dist > 1e-4f ? d / dist : (j > self ? new Vector2(1f, 0f) : new Vector2(-1f, 0f));
-                if (gap < 0f) push -= n * (-gap / MathF.Max(dt, 1e-4f));
-                if (!held && end.HasValue && gap < 0.05f && velocity[j].LengthSquared() < 0.01f && QueuesBehind(self, j, NavMeshData.Flat(end.Value)))
-                {
-                    // Held: nothing more is wished for but to get out of an overlap.
-                    held = true;
-                    v = Vector2.Zero;
-                }
-                if (priority[j] > priority[self]) continue;
-                float toward = Vector2.Dot(v, n);
-                if (toward <= 0f) continue;
-                float weight = gap <= 0f ? 1f : 1f - gap / lookAhead;
-                var side = new Vector2(n.Y, -n.X);
-                // Already going round the other way: keep going that way.
-                if (Vector2.Dot(v, side) < -1e-3f) side = -side;
-                v += (side - n) * (toward * weight);
+                // Held: nothing more is wished for but to get out of an overlap.
+                held = true;
+                v = Vector2.Zero;
             }
+            if (priority[j] > priority[self]) continue;
+            float toward = Vector2.Dot(v, n);
+            if (toward <= 0f) continue;
+            float weight = gap <= 0f ? 1f : 1f - gap / lookAhead;
+            var side = new Vector2(n.Y, -n.X);
+            // Already going round the other way: keep going that way.
+            if (Vector2.Dot(v, side) < -1e-3f) side = -side;
+            v += (side - n) * (toward * weight);
         }
         float top = agent.speed;
         if (push != Vector2.Zero)
@@ -139,21 +132,13 @@ internal sealed class NavCrowd
         var v = new Vector2(velocity.X, velocity.Z);
         // Only a neighbour nearer than twice the step beyond contact can be closed on by more than half the gap.
         float reach = r + largestRadius + 2f * v.Length() * dt + 1e-3f;
-        int x0 = Cell(p.X - reach), x1 = Cell(p.X + reach), z0 = Cell(p.Y - reach), z1 = Cell(p.Y + reach);
         // The neighbours near enough to matter, found once: the passes below go over them alone.
-        int near = 0;
-        for (int cx = x0; cx <= x1; cx++)
-        for (int cz = z0; cz <= z1; cz++)
+        int found = InCells(self, p, reach), near = 0;
+        for (int k = 0; k < found; k++)
         {
-            for (int j = head[Bucket(cx, cz)]; j >= 0; j = next[j])
-            {
-                WorkCounters.Add(Work.AvoidanceChainSteps);
-                if (j == self || cellX[j] != cx || cellZ[j] != cz) continue;
-                WorkCounters.Add(Work.AvoidanceChecks);
-                float dist2 = (position[j] - p).LengthSquared();
-                if (dist2 >= reach * reach || dist2 < 1e-8f) continue;
-                nearby[near++] = j;
-            }
+            int j = nearby[k];
+            float dist2 = (position[j] - p).LengthSquared();
+            if (dist2 < reach * reach && dist2 >= 1e-8f) nearby[near++] = j;
         }
         // A cut for one neighbour can lean into another: a second pass settles a jam of several.
         for (int pass = 0; pass < 8 && near > 0; pass++)
@@ -176,6 +161,25 @@ internal sealed class NavCrowd
             if (!cut) break;
         }
         return new Vector3(v.X, 0f, v.Y);
+    }
+
+    /// <summary>Files in <see cref="nearby"/> the others in the cells within <paramref name="reach"/> of <paramref name="p"/>; how many.</summary>
+    private int InCells(int self, Vector2 p, float reach)
+    {
+        int found = 0;
+        int x0 = Cell(p.X - reach), x1 = Cell(p.X + reach), z0 = Cell(p.Y - reach), z1 = Cell(p.Y + reach);
+        for (int cx = x0; cx <= x1; cx++)
+        for (int cz = z0; cz <= z1; cz++)
+        {
+            for (int j = head[Bucket(cx, cz)]; j >= 0; j = next[j])
+            {
+                WorkCounters.Add(Work.AvoidanceChainSteps);
+                if (j == self || cellX[j] != cx || cellZ[j] != cz) continue;
+                WorkCounters.Add(Work.AvoidanceChecks);
+                nearby[found++] = j;
+            }
+        }
+        return found;
     }
 
     /// <summary>Whether <paramref name="j"/> stands on the end, or settled nearer to it on its way to the same one.</summary>
